@@ -1,0 +1,11 @@
+namespace Spotless.Platform.Engine;
+
+[Flags]
+public enum HideFlags
+{
+    None = 0,
+    HideInHierarchy = 1,
+    DontSave = 2,
+    DontUnloadUnusedAsset = 4,
+    HideAndDontSave = HideInHierarchy | DontSave | DontUnloadUnusedAsset,
+}

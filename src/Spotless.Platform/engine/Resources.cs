@@ -1,0 +1,32 @@
+namespace Spotless.Platform.Engine;
+
+/// <summary>The registry from resource path to object template.</summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Prefab> templates = new(StringComparer.Ordinal);
+
+    public static void Register(string path, Action<GameObject> build) => templates[path] = new Prefab(LastSegment(path), build);
+
+    public static Prefab? Load(string path) => templates.GetValueOrDefault(path);
+
+    public static bool Has(string path) => templates.ContainsKey(path);
+
+    /// <summary>Frees what nothing refers to any more; completes over a few frames.</summary>
+    public static AsyncOperation UnloadUnusedAssets()
+    {
+        var op = new AsyncOperation(3, () => AssetsReleased?.Invoke());
+        World.AddOperation(op);
+        return op;
+    }
+
+    /// <summary>Raised when a release of unused assets completes; caches of the render layer listen.</summary>
+    public static event Action? AssetsReleased;
+
+    internal static void Clear()
+    {
+        templates.Clear();
+        AssetsReleased = null;
+    }
+
+    private static string LastSegment(string path) => path[(path.LastIndexOf('/') + 1)..];
+}

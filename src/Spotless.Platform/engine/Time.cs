@@ -1,0 +1,53 @@
+namespace Spotless.Platform.Engine;
+
+/// <summary>The frame clock. Hosts advance it; scaled time stops when <see cref="timeScale"/> is 0.</summary>
+public static class Time
+{
+    /// <summary>Physics steps per second are 1 / fixedDeltaTime.</summary>
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    /// <summary>A long frame (a stall, a debugger) is cut to this much game time.</summary>
+    public const float MaximumDeltaTime = 0.1f;
+
+    private static float timeScaleValue = 1f;
+
+    public static float time { get; private set; }
+    public static float unscaledTime { get; private set; }
+    public static float fixedTime { get; private set; }
+    public static float realtimeSinceStartup => unscaledTime;
+    public static float unscaledDeltaTime { get; private set; }
+    public static float fixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    public static int frameCount { get; private set; }
+    public static bool inFixedTimeStep { get; internal set; }
+
+    /// <summary>Scaled seconds of this frame; inside a physics step, the step's length.</summary>
+    public static float deltaTime => inFixedTimeStep ? fixedDeltaTime : frameDelta;
+
+    public static float timeScale
+    {
+        get => timeScaleValue;
+        set => timeScaleValue = MathF.Max(0f, value);
+    }
+
+    private static float frameDelta;
+
+    internal static void BeginFrame(float realSeconds)
+    {
+        unscaledDeltaTime = MathF.Min(MathF.Max(0f, realSeconds), MaximumDeltaTime);
+        frameDelta = unscaledDeltaTime * timeScaleValue;
+        unscaledTime += unscaledDeltaTime;
+        time += frameDelta;
+        frameCount++;
+    }
+
+    internal static void AdvanceFixed() => fixedTime += fixedDeltaTime;
+
+    internal static void Reset()
+    {
+        time = unscaledTime = fixedTime = frameDelta = unscaledDeltaTime = 0f;
+        fixedDeltaTime = DefaultFixedDeltaTime;
+        timeScaleValue = 1f;
+        frameCount = 0;
+        inFixedTimeStep = false;
+    }
+}

@@ -1,0 +1,22 @@
+using Spotless.Platform.Engine;
+using Spotless.Platform.Services;
+
+namespace Spotless.Platform.Hosts;
+
+/// <summary>No window, no audio device, no GL: frames advance by a fixed step, as fast as the CPU allows.</summary>
+public sealed class HeadlessHost(float frameSeconds = 1f / 60f) : IHost
+{
+    public float FrameSeconds { get; } = frameSeconds;
+
+    public void Run(Action startup, RunLimits limits)
+    {
+        Application.isHeadless = true;
+        startup();
+        int frames = 0;
+        while (!Application.isQuitting && !limits.Reached(frames, Time.time))
+        {
+            World.Step(FrameSeconds);
+            frames++;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Spotless;
+
+/// <summary>The command line, parsed: every option the game understands, nothing else.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public float? Seconds { get; init; }
+    public (int Episode, int Level)? Level { get; init; }
+    public bool Autoplay { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Seed { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+
+    public const string Usage =
+        "usage: Spotless [--data-dir DIR] [--headless] [--frames N] [--seconds S] [--level E:L] [--autoplay] " +
+        "[--screenshot FILE] [--seed N] [--width W --height H] [--fullscreen]";
+
+    /// <summary>Parses the arguments; a problem comes back as one line of text and no options.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            string? error = null;
+            switch (arg)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) error = "--data-dir needs a folder";
+                    else o = o with { DataDir = dir };
+                    break;
+                case "--screenshot":
+                    var shot = Value();
+                    if (string.IsNullOrWhiteSpace(shot)) error = "--screenshot needs a file name";
+                    else o = o with { ScreenshotPath = shot };
+                    break;
+                case "--frames":
+                    if (PositiveInt(Value()) is int frames) o = o with { Frames = frames };
+                    else error = "--frames needs a whole number above 0";
+                    break;
+                case "--seconds":
+                    if (float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && float.IsFinite(s)) o = o with { Seconds = s };
+                    else error = "--seconds needs a number of seconds above 0";
+                    break;
+                case "--seed":
+                    if (int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) o = o with { Seed = seed };
+                    else error = "--seed needs a whole number";
+                    break;
+                case "--width":
+                    if (PositiveInt(Value()) is int w && w >= 320) o = o with { Width = w };
+                    else error = "--width needs a whole number of at least 320";
+                    break;
+                case "--height":
+                    if (PositiveInt(Value()) is int h && h >= 240) o = o with { Height = h };
+                    else error = "--height needs a whole number of at least 240";
+                    break;
+                case "--level":
+                    if (ParseLevel(Value()) is { } level) o = o with { Level = level };
+                    else error = "--level needs EPISODE:LEVEL, for example 1:0";
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    break;
+            }
+            if (error != null) return (null, error);
+        }
+        if (o.ScreenshotPath != null && o.Headless) return (null, "--screenshot needs the window (leave out --headless)");
+        return (o, null);
+    }
+
+    private static int? PositiveInt(string? text)
+        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
+
+    private static (int, int)? ParseLevel(string? text)
+    {
+        if (text == null) return null;
+        var parts = text.Split(':');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var e)) return null;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var l)) return null;
+        return (e, l);
+    }
+}

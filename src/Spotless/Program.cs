@@ -1,0 +1,28 @@
+using Spotless;
+using Spotless.Platform.Hosts;
+
+var (options, error) = LaunchOptions.Parse(args);
+if (options == null)
+{
+    Console.Error.WriteLine($"Spotless: {error}");
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+
+IHost host = options.Headless
+    ? new HeadlessHost()
+    : new WindowHost(new WindowOptions(options.Width, options.Height, options.Fullscreen, options.ScreenshotPath));
+try
+{
+    host.Run(() => GameBoot.Start(options), new RunLimits(options.Frames, options.Seconds));
+}
+catch (InvalidOperationException e) when (!options.Headless)
+{
+    Console.Error.WriteLine($"Spotless: {e.Message}");
+    return 1;
+}
+finally
+{
+    GameBoot.Shutdown();
+}
+return 0;

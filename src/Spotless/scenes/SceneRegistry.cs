@@ -1,0 +1,18 @@
+using Spotless.Platform.Engine;
+
+namespace Spotless.Scenes;
+
+/// <summary>The game's scenes in build order; a scene's index is its number.</summary>
+public static class SceneRegistry
+{
+    public static void RegisterAll()
+    {
+        SceneManager.ClearRegistry();
+        SceneManager.Register("IntroScene", IntroScene.Build);
+        SceneManager.Register("MainMenuScene", MainMenuScene.Build);
+        SceneManager.Register("GameplayScene", GameplayScene.Build);
+        SceneManager.Register("HouseWashingScene", HouseWashingScene.Build);
+        SceneManager.Register("TutorialScene", TutorialScene.Build);
+        SceneManager.Register("CityScene", CityScene.Build);
+    }
+}
