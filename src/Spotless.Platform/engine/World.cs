@@ -233,5 +233,6 @@ public static class World
         ActiveScene = new Scene("Untitled", -1);
         PersistentScene = new Scene("DontDestroyOnLoad", -1);
         Time.Reset();
+        Screen.Reset();
     }
 }
