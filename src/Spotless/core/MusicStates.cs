@@ -1,0 +1,7 @@
+namespace Spotless.Core;
+
+public enum MusicStates
+{
+    NONE = 0,
+    BG_SOUND = 1,
+}
