@@ -1,0 +1,22 @@
+using Spotless.Platform.Engine;
+
+namespace Spotless.Core;
+
+/// <summary>A manager that exists once and survives scene loads; a later copy destroys itself.</summary>
+public abstract class SingeltonBase<T> : Component where T : Component
+{
+    public static T? _instance;
+
+    public static T Instance => SingleInstance.FindOrCreate(ref _instance);
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(gameObject);
+        if (!EngineObject.IsNone(_instance) && !ReferenceEquals(_instance, this))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        _instance = (T)(Component)this;
+    }
+}
