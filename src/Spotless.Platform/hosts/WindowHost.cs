@@ -16,14 +16,18 @@ public sealed class WindowHost(WindowOptions options) : IHost
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
+        Render.GraphicsDevice.AttachGpu();
+        Render.SceneRenderer.Install();
         try
         {
+            Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             startup();
             int frames = 0;
             while (!Application.isQuitting && !Raylib.WindowShouldClose() && !limits.Reached(frames, Time.time))
             {
                 if (Application.targetFrameRate > 0) Raylib.SetTargetFPS(Application.targetFrameRate);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+                Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 World.Step(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
                 DrawFrame();
                 frames++;
@@ -33,6 +37,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
         finally
         {
             World.Reset();
+            Render.GraphicsDevice.DetachGpu();
             Raylib.CloseWindow();
         }
     }
