@@ -23,16 +23,6 @@ public static class SaveStore
     private static bool changed;
     private static string path = "";
 
-    /// <summary>The file the store reads and writes, fixed when it is created.</summary>
-    public static string FilePath
-    {
-        get
-        {
-            _ = Table;
-            return path;
-        }
-    }
-
     /// <summary>The file read at creation was damaged, a copy of it is kept, and it has not been written whole since.</summary>
     public static bool recoveredFromDamage { get; private set; }
 
