@@ -13,8 +13,14 @@ public static class IntroScene
     public static void Build(Scene scene)
     {
         new GameObject("Main Camera") { tag = "MainCamera" };
+        CreatePersistentManagers();
+        new GameObject("IntroSceneSwitch").AddComponent<IntroSceneSwitch>().TimeDelay = SwitchDelaySeconds;
+    }
+
+    /// <summary>The managers that live for the whole run; a launch straight into a level makes them here too.</summary>
+    public static void CreatePersistentManagers()
+    {
         new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
-        new GameObject("IntroSceneSwitch").AddComponent<IntroSceneSwitch>().TimeDelay = SwitchDelaySeconds;
     }
 }
