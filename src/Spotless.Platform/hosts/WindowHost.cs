@@ -16,6 +16,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
         Raylib.InitWindow(options.Width, options.Height, "Spotless");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
+        GpuContext.Opened();
         if (options.Fullscreen) Raylib.ToggleFullscreen();
         try
         {

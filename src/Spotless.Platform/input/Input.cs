@@ -37,6 +37,9 @@ public static class Input
         if (system == s) system = null;
     }
 
+    /// <summary>False until a host or a test installs a source of input.</summary>
+    public static bool installed => system != null;
+
     public static bool GetKey(KeyCode key) => system?.current.keys.Contains(key) ?? false;
     public static bool GetKeyDown(KeyCode key) => system != null && system.current.keys.Contains(key) && !system.previous.keys.Contains(key);
     public static bool GetKeyUp(KeyCode key) => system != null && !system.current.keys.Contains(key) && system.previous.keys.Contains(key);
