@@ -35,7 +35,14 @@ public sealed class Animator : Component
         }
     }
 
-    public AnimatorState? currentState => state;
+    public AnimatorState? currentState
+    {
+        get
+        {
+            Initialise();
+            return state;
+        }
+    }
 
     /// <summary>How far the current state has played: 0 at its start, 1 at its end (above 1 when it loops).</summary>
     public float normalizedTime
@@ -47,7 +54,7 @@ public sealed class Animator : Component
         }
     }
 
-    public bool IsInState(string stateName) => state?.nameHash == StringToHash(stateName);
+    public bool IsInState(string stateName) => currentState?.nameHash == StringToHash(stateName);
 
     public void SetTrigger(string name) => Set(StringToHash(name), 1f, AnimatorParameterType.Trigger, name);
     public void SetTrigger(int id) => Set(id, 1f, AnimatorParameterType.Trigger);

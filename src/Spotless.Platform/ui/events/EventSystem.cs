@@ -30,6 +30,7 @@ public sealed class EventSystem : IEngineSystem
 
     private bool pointerOverUI;
     private GameObject? lastPress;
+    private bool pressBeganOnUi;
 
     public static EventSystem EnsureInstalled()
     {
@@ -63,7 +64,7 @@ public sealed class EventSystem : IEngineSystem
         if (pointer.scrollDelta != System.Numerics.Vector2.Zero)
             ExecuteEvents.ExecuteHierarchy<IScrollHandler>(top, pointer, static (h, d) => h.OnScroll(d));
 
-        pointerOverUI = top != null || pointer.pointerPress != null || pointer.dragging;
+        pointerOverUI = top != null || pressBeganOnUi;
     }
 
     public void Reset()
@@ -87,6 +88,7 @@ public sealed class EventSystem : IEngineSystem
 
     private void Press(GameObject? top)
     {
+        pressBeganOnUi = top != null;
         pointer.eligibleForClick = true;
         pointer.pressPosition = pointer.position;
         pointer.pointerPressRaycast = pointer.pointerCurrentRaycast;
@@ -114,11 +116,11 @@ public sealed class EventSystem : IEngineSystem
             if (!far) return;
             ExecuteEvents.Execute<IBeginDragHandler>(pointer.pointerDrag, pointer, static (h, d) => h.OnBeginDrag(d));
             pointer.dragging = true;
+            pointer.eligibleForClick = false;
             if (pointer.pointerPress != pointer.pointerDrag)
             {
-                // The drag takes over: the pressed object is let go and will not be clicked.
+                // The drag takes over: the pressed object is let go.
                 ExecuteEvents.Execute<IPointerUpHandler>(pointer.pointerPress, pointer, static (h, d) => h.OnPointerUp(d));
-                pointer.eligibleForClick = false;
                 pointer.pointerPress = null;
                 pointer.rawPointerPress = null;
             }
@@ -136,6 +138,7 @@ public sealed class EventSystem : IEngineSystem
         if (pointer.dragging)
             ExecuteEvents.Execute<IEndDragHandler>(pointer.pointerDrag, pointer, static (h, d) => h.OnEndDrag(d));
         lastPress = pointer.pointerPress;
+        pressBeganOnUi = false;
         pointer.eligibleForClick = false;
         pointer.pointerPress = null;
         pointer.rawPointerPress = null;

@@ -89,7 +89,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (content == null || eventData.button != Input.MouseButton.Left) return;
-        pointerStartLocal = viewRect.ScreenToLocalPoint(eventData.position);
+        // From where the press was, so the content stays under the pointer once the drag threshold is passed.
+        pointerStartLocal = viewRect.ScreenToLocalPoint(eventData.pressPosition);
         contentStartPosition = content.anchoredPosition;
         dragging = true;
     }

@@ -33,6 +33,9 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public float pressedScale = 1f;
 
     private bool pointerInside, pointerDown;
+    private SelectionState shownState;
+    private Color tintFrom = Color.white;
+    private float scaleFrom = 1f, fade = 1f;
 
     public RectTransform rectTransform => UiObjects.RectOf(gameObject);
 
@@ -87,10 +90,20 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected internal override void Update() => ApplyState(instant: false);
 
+    /// <summary>A change of state fades from the look it had to the new one over the fade duration.</summary>
     private void ApplyState(bool instant)
     {
         var state = currentSelectionState;
-        float step = instant || colors.fadeDuration <= 0f ? 1f : Math.Clamp(Time.unscaledDeltaTime / colors.fadeDuration, 0f, 1f);
+        var rt = rectTransform;
+        if (state != shownState || instant)
+        {
+            shownState = state;
+            tintFrom = targetGraphic?.tint ?? Color.white;
+            scaleFrom = rt.feedbackScale;
+            fade = instant || colors.fadeDuration <= 0f ? 1f : 0f;
+        }
+        else if (fade < 1f) fade = MathF.Min(1f, fade + Time.unscaledDeltaTime / colors.fadeDuration);
+
         if (transition == Transition.ColorTint && targetGraphic != null)
         {
             var wanted = state switch
@@ -100,7 +113,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
                 SelectionState.Disabled => colors.disabledColor,
                 _ => colors.normalColor,
             } * colors.colorMultiplier;
-            targetGraphic.tint = Color.Lerp(targetGraphic.tint, wanted, step);
+            targetGraphic.tint = fade >= 1f ? wanted : Color.Lerp(tintFrom, wanted, fade);
         }
         float scale = state switch
         {
@@ -108,7 +121,6 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
             SelectionState.Pressed => pressedScale,
             _ => 1f,
         };
-        var rt = rectTransform;
-        rt.feedbackScale += (scale - rt.feedbackScale) * step;
+        rt.feedbackScale = fade >= 1f ? scale : scaleFrom + (scale - scaleFrom) * fade;
     }
 }
