@@ -18,6 +18,8 @@ public sealed class WindowHost(WindowOptions options) : IHost
         Raylib.SetExitKey(KeyboardKey.Null);
         GpuContext.Opened();
         if (options.Fullscreen) Raylib.ToggleFullscreen();
+        Render.GraphicsDevice.AttachGpu();
+        Render.SceneRenderer.Install();
         try
         {
             Input.Input.Install(new Input.RaylibInputBackend());
@@ -43,6 +45,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
         finally
         {
             World.Reset();
+            Render.GraphicsDevice.DetachGpu();
             Raylib.CloseWindow();
         }
     }
