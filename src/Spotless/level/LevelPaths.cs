@@ -11,6 +11,9 @@ public static class LevelPaths
     public const string WasherPlayer = "Players/Washer";
     public const string VehiclePlayer = "Players/Vehicle";
 
+    /// <summary>Props the yard places at random spots; any of them may be missing.</summary>
+    public static readonly string[] PropTemplates = ["Props/Cone", "Props/Bucket", "Props/Barrel", "Props/Crate"];
+
     /// <summary>Drive-and-wash levels of this build; the episode has no entry in <see cref="Constants.levelsPerEpisode"/>.</summary>
     public const int DriveLevels = 1;
 

@@ -264,7 +264,6 @@ public sealed class UIController : Component
             {
                 var coin = Instantiate(currencyUITemplate, transform);
                 coin.transform.localScale = Vector3.One;
-                coin.GetComponent<CoinMove>()?.SetCoinsMove(startPosition, currencyIcon);
             }
             yield return new WaitForSeconds(CoinInterval);
         }
