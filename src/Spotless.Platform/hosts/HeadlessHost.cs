@@ -1,3 +1,4 @@
+using Spotless.Platform.Audio;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
 
@@ -11,6 +12,7 @@ public sealed class HeadlessHost(float frameSeconds = 1f / 60f) : IHost
     public void Run(Action startup, RunLimits limits)
     {
         Application.isHeadless = true;
+        World.AddSystem(new AudioSystem(new SilentAudioBackend()));
         startup();
         int frames = 0;
         while (!Application.isQuitting && !limits.Reached(frames, Time.time))

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Spotless.Platform.Audio;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
 
@@ -16,6 +17,8 @@ public sealed class WindowHost(WindowOptions options) : IHost
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
+        var audio = RaylibAudioBackend.Open();
+        World.AddSystem(new AudioSystem(audio));
         try
         {
             startup();
@@ -33,6 +36,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
         finally
         {
             World.Reset();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
     }
