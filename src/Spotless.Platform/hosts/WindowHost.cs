@@ -11,6 +11,10 @@ public sealed class WindowHost(WindowOptions options) : IHost
     public void Run(Action startup, RunLimits limits)
     {
         Application.isHeadless = false;
+        // raylib ends the process when it finds no display, so ask before it looks.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open a window on (set DISPLAY, or run with --headless)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Spotless");
