@@ -1,1 +1,1 @@
-Console.WriteLine("bench: nothing measured yet");
+SoundBench.Run();

@@ -1,3 +1,4 @@
+using Spotless.Platform.Audio;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Input;
 using Spotless.Platform.Services;
@@ -16,6 +17,7 @@ public sealed class HeadlessHost(float frameSeconds = 1f / 60f) : IHost
     {
         Application.isHeadless = true;
         Input.Input.Install(input);
+        World.AddSystem(new AudioSystem(new SilentAudioBackend()));
         startup();
         int frames = 0;
         while (!Application.isQuitting && !limits.Reached(frames, Time.time))

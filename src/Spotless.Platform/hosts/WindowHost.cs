@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Spotless.Platform.Audio;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
 using Color = Raylib_cs.Color;
@@ -11,6 +12,10 @@ public sealed class WindowHost(WindowOptions options) : IHost
     public void Run(Action startup, RunLimits limits)
     {
         Application.isHeadless = false;
+        // raylib ends the process when it finds no display, so ask before it looks.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open a window on (set DISPLAY, or run with --headless)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Spotless");
@@ -20,6 +25,8 @@ public sealed class WindowHost(WindowOptions options) : IHost
         if (options.Fullscreen) Raylib.ToggleFullscreen();
         Render.GraphicsDevice.AttachGpu();
         Render.SceneRenderer.Install();
+        var audio = RaylibAudioBackend.Open();
+        World.AddSystem(new AudioSystem(audio));
         try
         {
             Input.Input.Install(new Input.RaylibInputBackend());
@@ -46,6 +53,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
         {
             World.Reset();
             Render.GraphicsDevice.DetachGpu();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
     }

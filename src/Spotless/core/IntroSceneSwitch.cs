@@ -1,3 +1,4 @@
+using Spotless.Audio;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services.Analytics;
 
@@ -16,6 +17,7 @@ public sealed class IntroSceneSwitch : Component
         var manager = GameManager.Instance;
         manager.firstTimeLaunch = UserPrefs.firstTimeGameLaunch;
         TypedAnalytics.NewDesignEvent("Game Splash");
+        SoundManager.Instance.SetMusic(MusicStates.BG_SOUND);
         if (manager.firstTimeLaunch)
         {
             TypedAnalytics.NewDesignEvent("FirstTimeLaunch");

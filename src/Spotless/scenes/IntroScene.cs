@@ -22,5 +22,6 @@ public static class IntroScene
     {
         new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        Audio.SoundManagerBuilder.AddTo(new GameObject("SoundManager"));
     }
 }
