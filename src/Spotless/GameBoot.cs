@@ -23,6 +23,7 @@ public static class GameBoot
     {
         UserPrefs.Load();
         Scenes.IntroScene.CreatePersistentManagers();
+        Audio.SoundManager.Instance.SetMusic(MusicStates.BG_SOUND);
         var manager = GameManager.Instance;
         manager.firstTimeLaunch = UserPrefs.firstTimeGameLaunch;
         manager.currentEpisode = episode;

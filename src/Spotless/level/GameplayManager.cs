@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Spotless.Audio;
 using Spotless.Core;
 using Spotless.Economy;
 using Spotless.Platform.Engine;
@@ -168,7 +169,7 @@ public sealed class GameplayManager : Component
     public void LevelComplete()
     {
         if (_isLevelComplete || _isLevelFail) return;
-        SoundManager.StopHealthSoundSourceAudio();
+        SoundManager.Instance.StopHealthSoundSourceAudio();
         _isLevelComplete = true;
         if (!GameManager.Instance.IsEpisodeTutorial()) Invoke(nameof(ShowAd), AdDelay);
         Invoke(nameof(LevelCompleteInvoke), CompleteScreenDelay);
@@ -187,7 +188,7 @@ public sealed class GameplayManager : Component
     public void LevelFail()
     {
         if (_isLevelComplete || _isLevelFail) return;
-        SoundManager.StopHealthSoundSourceAudio();
+        SoundManager.Instance.StopHealthSoundSourceAudio();
         _isLevelFail = true;
         Invoke(nameof(LevelFailDelay), FailScreenDelay);
     }

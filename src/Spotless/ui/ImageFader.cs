@@ -1,4 +1,5 @@
 using System.Collections;
+using Spotless.Audio;
 using Spotless.Level;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Ui;
@@ -25,6 +26,7 @@ public sealed class ImageFader : Component
     {
         img?.CrossFadeAlpha(0f, 0.01f, false);
         yield return new WaitForSeconds(0.1f);
+        FindObjectOfType<CutSceneSoundManager>()?.SoundTransitionFunction();
         img?.CrossFadeAlpha(1f, FadeSeconds, false);
         yield return new WaitForSeconds(HoldSeconds);
         if (!IsNone(LevelManager.instance)) LevelManager.instance.OnLevelCompleteEvent.Invoke();

@@ -58,7 +58,7 @@ public sealed class TestJoystick : Component, IAimJoystick
 public sealed class ShowCounter : Component
 {
     public int shown;
-    protected override void OnEnable() => shown++;
+    protected internal override void OnEnable() => shown++;
 }
 
 /// <summary>Tiny templates under the game's resource paths: boxes tagged "Washable", a washer player and a vehicle.</summary>

@@ -18,6 +18,8 @@ public abstract class LevelTest : GameTest
     {
         LoadLevel(episode, level);
         StepUntil(() => GameManager.Instance.isGameplay, 10f);
+        // The HUD's first frame follows the frame in which it was shown.
+        Step();
     }
 
     /// <summary>Boots straight into the level and steps until its scene is loaded.</summary>

@@ -22,7 +22,6 @@ public static class HudSprites
     public static Sprite SprayOn => Mask("spray-on", p => Vector2.Distance(p, new(32f, 32f)) < 30f && !InSprayFan(p));
     public static Sprite Ring => Mask("ring", p => Math.Abs(Vector2.Distance(p, new(32f, 32f)) - 28.5f) < 3.5f);
     public static Sprite Cross => Mask("cross", p => InBar(p, new(18f, 18f), new(46f, 46f), 4.5f) || InBar(p, new(18f, 46f), new(46f, 18f), 4.5f));
-    public static Sprite Plus => Mask("plus", p => InRoundedBox(p, new(32f, 32f), new(5f, 20f), 2.5f) || InRoundedBox(p, new(32f, 32f), new(20f, 5f), 2.5f));
     public static Sprite Star => Mask("star", InStar);
 
     private static Sprite Mask(string name, Func<Vector2, bool> inside)
@@ -96,13 +95,14 @@ public static class HudSprites
     private static bool InRotateArrow(Vector2 p)
     {
         var c = new Vector2(32f, 32f);
-        float d = Vector2.Distance(p, c);
+        const float radius = 19f, end = -10f * MathF.PI / 180f;
         float angle = MathF.Atan2(p.Y - c.Y, p.X - c.X) * 180f / MathF.PI;
-        bool arc = MathF.Abs(d - 19f) < 4.5f && !(angle > 20f && angle < 80f);
-        var a = new Vector2(50f, 45f);
-        var b = new Vector2(34f, 56f);
-        var e = new Vector2(52f, 28f);
-        return arc || InTriangle(p, a + (a - b) * 0.15f, b, e);
+        bool arc = MathF.Abs(Vector2.Distance(p, c) - radius) < 4.5f && !(angle > -10f && angle < 80f);
+        // The arrow head sits on the arc's clockwise end and points along it.
+        var tail = c + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius;
+        var along = new Vector2(MathF.Sin(end), -MathF.Cos(end));
+        var across = new Vector2(MathF.Cos(end), MathF.Sin(end));
+        return arc || InTriangle(p, tail + along * 10f, tail + across * 10f, tail - across * 10f);
     }
 
     private static bool InSprayFan(Vector2 p)

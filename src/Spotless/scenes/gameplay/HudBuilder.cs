@@ -27,7 +27,7 @@ public static class HudBuilder
 
         // The sticks sit under every button, so a button always wins the pointer.
         Node(JoystickLeftSlot, root, Anchors.BottomLeft, Vector2.Zero, new Vector2(620f, 560f));
-        hud.joystickRightSlot = Node(JoystickRightSlot, root, Anchors.BottomRight, Vector2.Zero, new Vector2(720f, 640f)).gameObject;
+        hud.joystickRightSlot = Node(JoystickRightSlot, root, Anchors.BottomRight, new Vector2(-150f, 0f), new Vector2(640f, 600f)).gameObject;
         hud.vehicleControls = Node(VehicleControlsSlot, root, Anchors.Bottom, Vector2.Zero, new Vector2(1920f, 560f)).gameObject;
         hud.vehicleControls.SetActive(false);
 
@@ -80,7 +80,7 @@ public static class HudBuilder
         Panel(water, 40f);
         Icon("Drop", water, HudSprites.Drop, Anchors.Left, new Vector2(40f, 0f), 52f, Water);
         hud.waterText = Label("WaterText", water, "0.00 GALLON", 32, Anchors.Right, new Vector2(-26f, 0f), new Vector2(240f, 56f), TextAnchor.MiddleRight, bold: true);
-        var more = PillButton("GetMoreWater", water, Anchors.Bottom, new Vector2(0f, -58f), new Vector2(300f, 64f), "GET MORE WATER", Orange, hud.ShowBuyWaterPopup);
+        var more = PillButton("GetMoreWater", water, Anchors.Bottom, new Vector2(0f, -74f), new Vector2(300f, 64f), "GET MORE WATER", Orange, hud.ShowBuyWaterPopup);
         hud.getMoreWater = more.gameObject;
         hud.getMoreWater.SetActive(false);
         var pulse = more.gameObject.AddComponent<TweenScale>();
@@ -95,7 +95,7 @@ public static class HudBuilder
 
     private static void BuildJobList(UIController hud, RectTransform root)
     {
-        var detailsButton = RoundButton("DetailsButton", root, Anchors.TopLeft, new Vector2(28f, -152f), 96f, HudSprites.List, null, "TAB", hud.OnDetailsButtonClick);
+        var detailsButton = RoundButton("DetailsButton", root, Anchors.TopLeft, new Vector2(140f, -28f), 96f, HudSprites.List, null, "TAB", hud.OnDetailsButtonClick);
         var blink = detailsButton.gameObject.AddComponent<TweenScale>();
         blink.from = Vector3.One;
         blink.to = new Vector3(1.14f, 1.14f, 1f);
@@ -104,11 +104,11 @@ public static class HudBuilder
         blink.easeType = EaseType.EaseInOutSine;
         hud.detailsBlink = blink;
 
-        var panel = Node("Details", root, Anchors.TopLeft, new Vector2(140f, -152f), new Vector2(440f, 560f));
+        var panel = Node("Details", root, Anchors.TopLeft, new Vector2(150f, -176f), new Vector2(440f, 520f));
         hud.details = panel.gameObject;
         Panel(panel, 26f);
         Label("Title", panel, "JOB LIST", 26, Anchors.Top, new Vector2(0f, -16f), new Vector2(400f, 34f), bold: true, color: Aqua);
-        var container = Node("DetailsContainer", panel, Anchors.Top, new Vector2(0f, -62f), new Vector2(440f, 480f));
+        var container = Node("DetailsContainer", panel, Anchors.Top, new Vector2(0f, -62f), new Vector2(440f, 450f));
         var stack = container.Add<VerticalLayoutGroup>();
         stack.spacing = 6f;
         stack.paddingSide = 16f;
@@ -131,14 +131,14 @@ public static class HudBuilder
 
     private static void BuildNozzles(UIController hud, RectTransform root)
     {
-        var column = Node("Nozzles", root, Anchors.Right, new Vector2(-28f, 150f), new Vector2(100f, 560f));
-        Label("Title", column, "NOZZLE", 20, Anchors.Top, new Vector2(0f, 34f), new Vector2(140f, 28f), bold: true, color: Muted);
+        var column = Node("Nozzles", root, Anchors.Right, new Vector2(-28f, -40f), new Vector2(100f, 484f));
+        KeyCap(Node("Title", column, Anchors.Top, new Vector2(0f, 46f), new Vector2(100f, 10f)), "1-5 NOZZLE");
         hud.nozzleSelection = new GameObject[Nozzles];
         for (int i = 0; i < Nozzles; i++)
         {
             int nozzle = i;
-            var button = RoundButton("Nozzle " + (i + 1), column, Anchors.Top, new Vector2(0f, -48f - i * 112f), 88f, null, (i + 1).ToString(), null, () => hud.OnBrushButtonPress(nozzle));
-            var ring = Icon("Selected", button.rectTransform, HudSprites.Ring, Anchors.Center, Vector2.Zero, 104f, Aqua);
+            var button = RoundButton("Nozzle " + (i + 1), column, Anchors.Top, new Vector2(0f, -i * 100f), 84f, null, (i + 1).ToString(), null, () => hud.OnBrushButtonPress(nozzle));
+            var ring = Icon("Selected", button.rectTransform, HudSprites.Ring, Anchors.Center, Vector2.Zero, 100f, Aqua);
             hud.nozzleSelection[i] = ring.gameObject;
             ring.gameObject.SetActive(false);
         }
@@ -146,13 +146,13 @@ public static class HudBuilder
 
     private static void BuildTools(UIController hud, RectTransform root)
     {
-        var column = Node("Tools", root, Anchors.Left, new Vector2(28f, 110f), new Vector2(100f, 360f));
-        var auto = RoundButton("AutoSpray", column, Anchors.Top, new Vector2(0f, -50f), 96f, HudSprites.SprayOff, null, "F  AUTO", hud.OnAutoSprayButtonPress);
+        var column = Node("Tools", root, Anchors.TopLeft, new Vector2(28f, -176f), new Vector2(96f, 350f));
+        var auto = RoundButton("AutoSpray", column, Anchors.Top, Vector2.Zero, 96f, HudSprites.SprayOff, null, "F  AUTO", hud.OnAutoSprayButtonPress);
         hud.sprayToggle = auto.transform.Find("Icon")!.gameObject.GetComponent<Image>();
         hud.sprayOff = HudSprites.SprayOff;
         hud.sprayOn = HudSprites.SprayOn;
-        RoundButton("Highlight", column, Anchors.Top, new Vector2(0f, -176f), 96f, HudSprites.Sparkle, null, "E  DIRT", hud.OnDirtBlinkEffect);
-        var rotate = RoundButton("RotateButton", column, Anchors.Top, new Vector2(0f, -302f), 96f, HudSprites.Rotate, null, "R  ROTATE", hud.OnRotateButtonPress);
+        RoundButton("Highlight", column, Anchors.Top, new Vector2(0f, -126f), 96f, HudSprites.Sparkle, null, "E  DIRT", hud.OnDirtBlinkEffect);
+        var rotate = RoundButton("RotateButton", column, Anchors.Top, new Vector2(0f, -252f), 96f, HudSprites.Rotate, null, "R  ROTATE", hud.OnRotateButtonPress);
         hud.rotateButton = rotate.gameObject;
         hud.rotateButton.SetActive(false);
     }

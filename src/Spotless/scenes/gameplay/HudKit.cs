@@ -40,7 +40,7 @@ public static class HudKit
     }
 
     public static Text Label(string name, Component parent, string text, int size, Vector2 anchor, Vector2 position, Vector2 box,
-        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, Color? color = null)
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, Color? color = null, bool shadow = true)
     {
         var rt = Node(name, parent, anchor, position, box);
         var label = rt.Add<Text>();
@@ -53,18 +53,19 @@ public static class HudKit
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = Math.Max(10, size / 2);
         label.raycastTarget = false;
-        var shadow = rt.Add<Shadow>();
-        shadow.effectColor = new Color(0f, 0f, 0f, bold ? 0.45f : 0.3f);
-        shadow.effectDistance = new Vector2(0f, -2f);
+        if (!shadow) return label;
+        var drop = rt.Add<Shadow>();
+        drop.effectColor = new Color(0f, 0f, 0f, bold ? 0.45f : 0.3f);
+        drop.effectDistance = new Vector2(0f, -2f);
         return label;
     }
 
     /// <summary>A rounded track with a fill that grows from the left; returns the fill.</summary>
-    public static Image Bar(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size, Color top, Color bottom)
+    public static Image Bar(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size, Color top, Color bottom, Color? trackColor = null)
     {
         var track = Node(name, parent, anchor, position, size);
         var back = track.Add<Image>();
-        back.color = Track;
+        back.color = trackColor ?? Track;
         back.cornerRadius = size.Y / 2f;
         back.raycastTarget = false;
         var fillRt = Stretch("Fill", track);
@@ -103,8 +104,19 @@ public static class HudKit
         edge.effectDistance = new Vector2(2f, 2f);
         if (icon != null) Icon("Icon", rt, icon, Anchors.Center, Vector2.Zero, size * 0.56f);
         if (text != null) Label("Text", rt, text, (int)(size * 0.42f), Anchors.Center, Vector2.Zero, new Vector2(size, size), bold: true);
-        if (keyHint != null) Label("Key", rt, keyHint, 20, Anchors.Bottom, new Vector2(0f, -16f), new Vector2(size + 40f, 26f), color: Muted);
+        if (keyHint != null) KeyCap(rt, keyHint);
         return Clickable(rt, onClick);
+    }
+
+    /// <summary>A small dark tag under a button naming its keyboard key.</summary>
+    public static void KeyCap(RectTransform button, string text)
+    {
+        var cap = Node("Key", button, Anchors.Bottom, new Vector2(0f, -6f), new Vector2(24f + 13f * text.Length, 30f), new Vector2(0.5f, 1f));
+        var face = cap.Add<Image>();
+        face.color = new Color(0.03f, 0.05f, 0.09f, 0.82f);
+        face.cornerRadius = 9f;
+        face.raycastTarget = false;
+        Label("Text", cap, text, 19, Anchors.Center, Vector2.Zero, cap.sizeDelta - new Vector2(8f, 4f), bold: true, color: Muted, shadow: false);
     }
 
     /// <summary>A wide rounded button with a label, in a colour.</summary>

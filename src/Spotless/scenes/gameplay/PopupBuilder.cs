@@ -20,8 +20,7 @@ public static class PopupBuilder
         var body = Node("Popup 2", root, Anchors.Center, Vector2.Zero, new Vector2(1920f, 1080f));
         var card = Card("LevelCompleteBG", body, new Vector2(920f, 560f), Gold);
         Stars(card);
-        Title(card, "LEVEL COMPLETE!", -150f);
-        Message(card, "Spotless! Every part shines like new.", -230f);
+        Heading(card, "LEVEL COMPLETE!", "Spotless! Every part shines like new.", -120f);
         PillButton("mainMenu", card, Anchors.Bottom, new Vector2(-300f, 101f), new Vector2(250f, 96f), "HOME", AquaDeep, null);
         PillButton("btn_Next", card, Anchors.Bottom, new Vector2(0f, 101f), new Vector2(250f, 96f), "NEXT", Green, null);
         PillButton("Restart", card, Anchors.Bottom, new Vector2(300f, 101f), new Vector2(250f, 96f), "REPLAY", Orange, null);
@@ -35,18 +34,16 @@ public static class PopupBuilder
         var root = Screen("JobDone", screens);
         var card = Card("BG", root, new Vector2(860f, 420f), Green);
         Stars(card);
-        Title(card, "JOB DONE!", -150f);
-        Message(card, "The customer is delighted with the result.", -235f);
+        Heading(card, "JOB DONE!", "The customer is delighted with the result.", -120f);
         return root.gameObject;
     }
 
     public static GameObject LevelFail(Component screens)
     {
         var root = Screen("LevelFail", screens);
-        var card = Card("BG1", root, new Vector2(920f, 640f), Red);
+        var card = Card("BG1", root, new Vector2(1000f, 640f), Red);
         Icon("Drop", card, HudSprites.Drop, Anchors.Top, new Vector2(0f, -40f), 120f, Water);
-        Title(card, "OUT OF WATER", -190f);
-        Message(card, "The job is not finished. Try again with a steadier aim.", -270f);
+        Heading(card, "OUT OF WATER", "The job is not finished. Try again with a steadier aim.", -180f);
         PillButton("Home", card, Anchors.Center, new Vector2(-330f, -228f), new Vector2(250f, 96f), "HOME", AquaDeep, null);
         PillButton("SkipLevel", card, Anchors.Center, new Vector2(0f, -228f), new Vector2(250f, 96f), "SKIP", Gold, null);
         PillButton("Restart", card, Anchors.Center, new Vector2(330f, -228f), new Vector2(250f, 96f), "RETRY", Orange, null);
@@ -56,12 +53,11 @@ public static class PopupBuilder
     public static GameObject Revive(Component screens)
     {
         var root = Screen("Revive", screens);
-        var card = Card("BG", root, new Vector2(860f, 560f), Water);
+        var card = Card("BG", root, new Vector2(860f, 600f), Water);
         Icon("Drop", card, HudSprites.Drop, Anchors.Top, new Vector2(0f, -40f), 120f, Water);
-        Title(card, "TANK EMPTY!", -190f);
-        Message(card, "Refill the tank and keep washing?", -265f);
-        Bar("Fillbar", card, Anchors.Center, new Vector2(0f, -70f), new Vector2(640f, 28f), Orange, Red);
-        PillButton("WatchVideo", card, Anchors.Bottom, new Vector2(0f, 90f), new Vector2(420f, 100f), "REFILL FOR A VIDEO", Green, null);
+        Heading(card, "TANK EMPTY!", "Refill the tank and keep washing?", -170f);
+        Bar("Fillbar", card, Anchors.Center, new Vector2(0f, -70f), new Vector2(640f, 28f), Orange, Red, new Color(0.1f, 0.2f, 0.3f, 0.15f));
+        PillButton("WatchVideo", card, Anchors.Bottom, new Vector2(0f, 70f), new Vector2(440f, 100f), "REFILL FOR A VIDEO", Green, null);
         return root.gameObject;
     }
 
@@ -69,11 +65,10 @@ public static class PopupBuilder
     {
         var root = Screen("Pause", screens);
         var card = Card("BG", root, new Vector2(760f, 560f), Aqua);
-        Title(card, "PAUSED", -80f);
-        Message(card, "Take a breath. The dirt is not going anywhere.", -160f);
-        PillButton("Resume", card, Anchors.Center, new Vector2(0f, -30f), new Vector2(420f, 96f), "RESUME", Green, null);
-        PillButton("Restart", card, Anchors.Center, new Vector2(-110f, -150f), new Vector2(200f, 84f), "RESTART", Orange, null);
-        PillButton("Home", card, Anchors.Center, new Vector2(110f, -150f), new Vector2(200f, 84f), "HOME", AquaDeep, null);
+        Heading(card, "PAUSED", "Take a breath. The dirt is not going anywhere.", -70f);
+        PillButton("Resume", card, Anchors.Center, new Vector2(0f, -60f), new Vector2(420f, 96f), "RESUME", Green, null);
+        PillButton("Restart", card, Anchors.Center, new Vector2(-110f, -180f), new Vector2(200f, 84f), "RESTART", Orange, null);
+        PillButton("Home", card, Anchors.Center, new Vector2(110f, -180f), new Vector2(200f, 84f), "HOME", AquaDeep, null);
         return root.gameObject;
     }
 
@@ -91,11 +86,10 @@ public static class PopupBuilder
     public static GameObject NoCoins(Component screens)
     {
         var root = Screen("noCoins", screens);
-        var card = Card("BG", root, new Vector2(700f, 420f), Gold);
+        var card = Card("BG", root, new Vector2(760f, 500f), Gold);
         Icon("Coin", card, HudSprites.Coin, Anchors.Top, new Vector2(0f, -40f), 110f);
-        Title(card, "NOT ENOUGH COINS", -180f);
-        Message(card, "Wash more jobs and open gifts to earn coins.", -250f);
-        PillButton("Close", card, Anchors.Bottom, new Vector2(0f, 70f), new Vector2(260f, 90f), "OK", AquaDeep, () => UIManager.Instance.CloseSubMenu());
+        Heading(card, "NOT ENOUGH COINS", "Wash more jobs and open gifts to earn coins.", -165f);
+        PillButton("Close", card, Anchors.Bottom, new Vector2(0f, 50f), new Vector2(260f, 90f), "OK", AquaDeep, () => UIManager.Instance.CloseSubMenu());
         return root.gameObject;
     }
 
@@ -119,18 +113,19 @@ public static class PopupBuilder
         var shadow = card.Add<Shadow>();
         shadow.effectColor = new Color(0f, 0f, 0f, 0.35f);
         shadow.effectDistance = new Vector2(0f, -12f);
-        var band = Node("Band", card, Anchors.Top, Vector2.Zero, new Vector2(size.X, 18f)).Add<Image>();
+        var band = Node("Band", card, Anchors.Top, Vector2.Zero, new Vector2(size.X - 100f, 14f)).Add<Image>();
         band.color = accent;
-        band.cornerRadius = 9f;
+        band.cornerRadius = 7f;
         band.raycastTarget = false;
         return card;
     }
 
-    private static void Title(RectTransform card, string text, float y)
-        => Label("Title", card, text, 72, Anchors.Top, new Vector2(0f, y), new Vector2(card.sizeDelta.X - 80f, 96f), bold: true, color: CardInk);
-
-    private static void Message(RectTransform card, string text, float y)
-        => Label("Message", card, text, 34, Anchors.Top, new Vector2(0f, y), new Vector2(card.sizeDelta.X - 100f, 50f), color: new Color(0.2f, 0.29f, 0.4f));
+    /// <summary>The card's title with its message under it; <paramref name="y"/> is the title's top.</summary>
+    private static void Heading(RectTransform card, string title, string message, float y)
+    {
+        Label("Title", card, title, 72, Anchors.Top, new Vector2(0f, y), new Vector2(card.sizeDelta.X - 80f, 92f), bold: true, color: CardInk, shadow: false);
+        Label("Message", card, message, 34, Anchors.Top, new Vector2(0f, y - 104f), new Vector2(card.sizeDelta.X - 100f, 48f), color: new Color(0.2f, 0.29f, 0.4f), shadow: false);
+    }
 
     private static void Stars(RectTransform card)
     {
