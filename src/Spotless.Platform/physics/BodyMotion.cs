@@ -59,9 +59,10 @@ internal sealed class BodyMotion(PhysicsWorld world)
             return;
         }
 
-        Sweep(walk, affectsVelocity: false);
+        RespondToTouching();
+        Sweep(walk, affectsVelocity: false, dt);
         if (rb.collisionDetectionMode == CollisionDetectionMode.Discrete) moved += rb.velocity * dt;
-        else Sweep(rb.velocity * dt, affectsVelocity: true);
+        else Sweep(rb.velocity * dt, affectsVelocity: true, dt);
         Depenetrate();
         if (moved != Vector3.Zero) t.position += moved;
     }
@@ -86,10 +87,15 @@ internal sealed class BodyMotion(PhysicsWorld world)
         }
     }
 
-    /// <summary>Moves by <paramref name="displacement"/>, stopping at contacts and sliding along them.</summary>
-    private void Sweep(Vector3 displacement, bool affectsVelocity)
+    /// <summary>
+    /// Moves by <paramref name="displacement"/> over <paramref name="dt"/>, stopping at contacts and
+    /// sliding along them. When the motion is the body's velocity, a contact changes the velocity and
+    /// the rest of the step follows the changed velocity, so friction can hold a body still.
+    /// </summary>
+    private void Sweep(Vector3 displacement, bool affectsVelocity, float dt)
     {
         var remaining = displacement;
+        float timeLeft = dt;
         for (int slide = 0; slide < MaxSlides; slide++)
         {
             if (remaining.LengthSquared() < 1e-14f) return;
@@ -99,10 +105,16 @@ internal sealed class BodyMotion(PhysicsWorld world)
                 return;
             }
             moved += remaining * toi;
-            var left = remaining * (1f - toi);
+            timeLeft *= 1f - toi;
+            Vector3 left;
+            if (affectsVelocity)
+            {
+                RespondToContact(normal, friction, hitCollider);
+                left = body.velocity * timeLeft;
+            }
+            else left = remaining * (1f - toi);
             float into = Vector3.Dot(left, normal);
             if (into < 0f) left -= normal * into;
-            if (affectsVelocity) RespondToContact(normal, friction, hitCollider);
             remaining = left;
         }
     }
@@ -163,6 +175,28 @@ internal sealed class BodyMotion(PhysicsWorld world)
             if (t >= 1f) return false;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Surfaces the body already rests on take out the velocity into them (and friction) before it
+    /// moves, so a resting body neither sinks nor creeps down a slope its friction holds it on.
+    /// </summary>
+    private void RespondToTouching()
+    {
+        if (body.velocity == Vector3.Zero) return;
+        var region = ownBounds.Expanded(Skin * 2f);
+        GatherNearby(region);
+        foreach (var other in nearby)
+        {
+            otherShapes.Clear();
+            other.CollectShapes(region, asMovingBody: false, otherShapes);
+            for (int i = 0; i < ownShapes.Count; i++)
+                foreach (var theirs in otherShapes)
+                {
+                    var contact = Contact.Between(ownShapes[i], theirs);
+                    if (contact.Gap <= Skin) RespondToContact(contact.Normal, (ownFriction[i] + other.friction) * 0.5f, other);
+                }
+        }
     }
 
     /// <summary>Pushes the body out of the deepest overlap, a few times, sharing the push with another dynamic body by mass.</summary>

@@ -13,11 +13,11 @@ internal readonly record struct Contact(float Gap, Vector3 Normal)
 
     public static Contact Between(in ConvexShape a, in ConvexShape b)
     {
-        float distance = Gjk.Distance(a, b, out var pa, out var pb);
+        float distance = Gjk.Distance(a, b, out var normal);
         if (distance > CoreTouch)
-            return new Contact(distance - a.Margin - b.Margin, (pa - pb) / distance);
-        var (depth, normal) = Penetration(a, b);
-        return new Contact(-depth - a.Margin - b.Margin, normal);
+            return new Contact(distance - a.Margin - b.Margin, normal);
+        var (depth, pushNormal) = Penetration(a, b);
+        return new Contact(-depth - a.Margin - b.Margin, pushNormal);
     }
 
     /// <summary>

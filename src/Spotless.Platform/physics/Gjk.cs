@@ -4,62 +4,58 @@ namespace Spotless.Platform.Physics;
 
 /// <summary>
 /// Distance between two convex cores by the Gilbert-Johnson-Keerthi iteration on their Minkowski
-/// difference, with the closest point on each.
+/// difference, with the direction from the second core's closest point to the first's. Works in
+/// double precision about the first core's centre.
 /// </summary>
 internal static class Gjk
 {
     private const int MaxIterations = 48;
-    private const float RelativeTolerance = 1e-5f;
+    private const double RelativeTolerance = 1e-9;
 
-    /// <summary>The distance between the cores, or 0 when they touch or overlap.</summary>
-    public static float Distance(in ConvexShape a, in ConvexShape b, out Vector3 closestA, out Vector3 closestB)
+    /// <summary>The distance between the cores (0 when they touch or overlap) and the unit normal from b to a.</summary>
+    public static float Distance(in ConvexShape a, in ConvexShape b, out Vector3 normal)
     {
-        Span<Vector3> w = stackalloc Vector3[4];
-        Span<Vector3> pa = stackalloc Vector3[4];
-        Span<Vector3> pb = stackalloc Vector3[4];
-        Span<float> lambda = stackalloc float[4];
+        Span<DoubleVector> w = stackalloc DoubleVector[4];
 
-        var dir = b.Center - a.Center;
+        var origin = a.Center;
+        var dir = b.Center - origin;
         if (dir.LengthSquared() < 1e-12f) dir = Vector3.UnitX;
-        pa[0] = a.Support(dir);
-        pb[0] = b.Support(-dir);
-        w[0] = pa[0] - pb[0];
-        lambda[0] = 1f;
+        w[0] = Support(a, dir, origin) - Support(b, -dir, origin);
         int n = 1;
         var v = w[0];
 
         for (int iteration = 0; iteration < MaxIterations; iteration++)
         {
-            float vv = v.LengthSquared();
-            if (vv < 1e-14f) break;
-            var sa = a.Support(-v);
-            var sb = b.Support(v);
-            var s = sa - sb;
+            double vv = v.LengthSquared();
+            if (vv < 1e-18) break;
+            var search = v.ToVector3();
+            var s = Support(a, -search, origin) - Support(b, search, origin);
             // No support point beyond the current closest one: v is the distance.
-            if (vv - Vector3.Dot(v, s) <= RelativeTolerance * vv + 1e-12f) break;
+            if (vv - DoubleVector.Dot(v, s) <= RelativeTolerance * vv + 1e-18) break;
             bool repeated = false;
             for (int i = 0; i < n; i++)
-                if ((w[i] - s).LengthSquared() < 1e-14f) repeated = true;
+                if ((w[i] - s).LengthSquared() < 1e-20) repeated = true;
             if (repeated) break;
 
-            w[n] = s; pa[n] = sa; pb[n] = sb;
-            n++;
-            if (!Simplex.Reduce(w, pa, pb, lambda, ref n, out v))
+            w[n++] = s;
+            if (!Simplex.Reduce(w, ref n, out v))
             {
                 // The origin lies inside the tetrahedron: the cores overlap.
-                v = Vector3.Zero;
+                v = DoubleVector.Zero;
                 break;
             }
         }
 
-        closestA = Vector3.Zero;
-        closestB = Vector3.Zero;
-        for (int i = 0; i < n; i++)
+        double distance = Math.Sqrt(v.LengthSquared());
+        if (distance < 1e-6)
         {
-            closestA += pa[i] * lambda[i];
-            closestB += pb[i] * lambda[i];
+            normal = Vector3.UnitY;
+            return 0f;
         }
-        float distance = v.Length();
-        return distance < 1e-6f ? 0f : distance;
+        normal = (v * (1.0 / distance)).ToVector3();
+        return (float)distance;
     }
+
+    private static DoubleVector Support(in ConvexShape shape, Vector3 direction, Vector3 origin)
+        => DoubleVector.From(shape.Support(direction) - origin);
 }

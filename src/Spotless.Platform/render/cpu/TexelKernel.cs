@@ -47,4 +47,5 @@ public readonly struct Texel(int x, int y, Vector2 uv, Vector3 worldPosition, Ve
 
     public readonly Vector3 worldPosition = worldPosition;
     public readonly Vector3 worldNormal = worldNormal;
+
 }

@@ -41,7 +41,9 @@ internal static class TexelRasterizer
         long bias0 = TopLeft(x1, y1, x2, y2) ? 0 : -1;
         long bias1 = TopLeft(x2, y2, x0, y0) ? 0 : -1;
         long bias2 = TopLeft(x0, y0, x1, y1) ? 0 : -1;
-        double inv = 1.0 / area;
+        // Coverage follows the snapped vertices; the weights follow the exact ones, as GL interpolates.
+        if (flipped) (t1, t2) = (t2, t1);
+        double fArea = Cross(t0, t1, t2);
 
         for (int y = minY; y <= maxY; y++)
         {
@@ -53,12 +55,18 @@ internal static class TexelRasterizer
                 long e1 = Edge(x2, y2, x0, y0, px, py);
                 long e2 = Edge(x0, y0, x1, y1, px, py);
                 if (e0 + bias0 < 0 || e1 + bias1 < 0 || e2 + bias2 < 0) continue;
-                float w0 = (float)(e0 * inv), w1 = (float)(e1 * inv), w2 = (float)(e2 * inv);
+                double cx = x + 0.5, cy = y + 0.5;
+                float w0 = (float)(Cross(t1, t2, cx, cy) / fArea), w1 = (float)(Cross(t2, t0, cx, cy) / fArea);
+                float w2 = 1f - w0 - w1;
                 if (flipped) visitor.Visit(x, y, w0, w2, w1);
                 else visitor.Visit(x, y, w0, w1, w2);
             }
         }
     }
+
+    private static double Cross(Vector2 a, Vector2 b, Vector2 c) => ((double)b.X - a.X) * ((double)c.Y - a.Y) - ((double)b.Y - a.Y) * ((double)c.X - a.X);
+
+    private static double Cross(Vector2 a, Vector2 b, double px, double py) => ((double)b.X - a.X) * (py - a.Y) - ((double)b.Y - a.Y) * (px - a.X);
 
     private static long Snap(float v) => (long)MathF.Round(v * One);
 
