@@ -65,6 +65,10 @@ public abstract class GameTest : IDisposable
         SaveStore.Reset();
         GameManager.ResetStatics();
         AnalyticsManager.Instance = null;
+        Spotless.Level.GameplayManager.ResetStatics();
+        Spotless.Level.LevelManager.ResetStatics();
+        Spotless.Economy.ChallengeMode.ResetStatics();
+        Spotless.Ui.ImageFader.ResetStatics();
         StoredSettings.Reload();
         QualitySettings.Reset();
         SystemInfo.ReportGraphicsMemory(0);
