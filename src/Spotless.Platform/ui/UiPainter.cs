@@ -42,16 +42,13 @@ internal sealed class UiPainter
     public void Polygon(Vector2[] local, Matrix3x2 toScreen, uint texture, in VertexStyle style)
     {
         if (local.Length < 3) return;
-        Rlgl.CheckRenderBatchLimit((local.Length - 2) * 4);
+        Rlgl.CheckRenderBatchLimit((local.Length - 2) * 3);
         Rlgl.SetTexture(texture);
-        // Triangles go out as quads with a repeated corner: text is drawn in quads, and a change of
-        // draw mode would start a batch entry on the default texture, losing the one just set.
-        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Begin((int)DrawMode.Triangles);
         for (int i = 1; i < local.Length - 1; i++)
         {
             Emit(local[0], toScreen, style);
             Emit(local[i], toScreen, style);
-            Emit(local[i + 1], toScreen, style);
             Emit(local[i + 1], toScreen, style);
         }
         Rlgl.End();

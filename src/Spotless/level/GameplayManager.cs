@@ -112,7 +112,7 @@ public sealed class GameplayManager : Component
         }
         player.transform.position = spawn.position;
         var angles = spawn.eulerAngles;
-        GameplayUIManager.Instance.uiController.SetJoystickRotation(angles.Y, SignedDegrees(angles.X));
+        if (!IsNone(GameplayUIManager.Instance)) GameplayUIManager.Instance.uiController.SetJoystickRotation(angles.Y, SignedDegrees(angles.X));
         if (washingController == null) Debug.LogError($"The player template \"{fpsPlayerTemplatePath}\" has no pressure washer");
         else washingController.OnPlayerStart();
     }
