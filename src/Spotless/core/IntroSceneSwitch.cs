@@ -1,5 +1,6 @@
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services.Analytics;
+using Spotless.Ui;
 
 namespace Spotless.Core;
 
@@ -16,6 +17,7 @@ public sealed class IntroSceneSwitch : Component
         var manager = GameManager.Instance;
         manager.firstTimeLaunch = UserPrefs.firstTimeGameLaunch;
         TypedAnalytics.NewDesignEvent("Game Splash");
+        if (!IsNone(UIManager.Instance)) UIManager.Instance.SwitchMenu("Loading");
         if (manager.firstTimeLaunch)
         {
             TypedAnalytics.NewDesignEvent("FirstTimeLaunch");
