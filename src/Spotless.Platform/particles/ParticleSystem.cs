@@ -194,8 +194,9 @@ public sealed class ParticleSystem : Component
     {
         p.Age += dt;
         if (p.Age >= p.Lifetime) return false;
+        // Exact under constant gravity, so a jet's arc does not depend on the step length.
+        var next = p.Position + p.Velocity * dt + gravity * (0.5f * dt * dt);
         p.Velocity += gravity * dt;
-        var next = p.Position + p.Velocity * dt;
         if (!collisionEnabled || !physics.Linecast(p.Position, next, collidesWith, out var hit))
         {
             p.Position = next;
