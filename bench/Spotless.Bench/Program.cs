@@ -3,6 +3,7 @@ using Spotless.Bench;
 // Each section prints `name value unit` lines; name sections on the command line, or run them all.
 var sections = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
+    ["sound"] = SoundBench.Run,
     ["physics"] = PhysicsBench.Run,
 };
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
+using Color = Raylib_cs.Color;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Spotless.Platform.Particles;
 

@@ -1,12 +1,21 @@
+using Spotless.Core;
 using Spotless.Platform.Engine;
+using Spotless.Services;
 
 namespace Spotless.Scenes;
 
-/// <summary>Builds the objects of the IntroScene.</summary>
+/// <summary>Builds the objects of the IntroScene: the managers that live for the whole run and the start-up.</summary>
 public static class IntroScene
 {
+    /// <summary>Seconds the intro stays before the tutorial or the main menu loads.</summary>
+    public const int SwitchDelaySeconds = 2;
+
     public static void Build(Scene scene)
     {
         new GameObject("Main Camera") { tag = "MainCamera" };
+        new GameObject("GameManager").AddComponent<GameManager>();
+        new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        Audio.SoundManagerBuilder.AddTo(new GameObject("SoundManager"));
+        new GameObject("IntroSceneSwitch").AddComponent<IntroSceneSwitch>().TimeDelay = SwitchDelaySeconds;
     }
 }
