@@ -4,6 +4,7 @@ using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
 using Spotless.Scenes;
 using Spotless.Services;
+using Spotless.Ui;
 
 namespace Spotless.Tests;
 
@@ -69,6 +70,8 @@ public abstract class GameTest : IDisposable
         Spotless.Level.LevelManager.ResetStatics();
         Spotless.Economy.ChallengeMode.ResetStatics();
         Spotless.Ui.ImageFader.ResetStatics();
+        UIManager.Instance = null!;
+        GameplayUIManager.Instance = null!;
         StoredSettings.Reload();
         QualitySettings.Reset();
         SystemInfo.ReportGraphicsMemory(0);
