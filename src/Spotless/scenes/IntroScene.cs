@@ -17,12 +17,15 @@ public static class IntroScene
         new GameObject("IntroSceneSwitch").AddComponent<IntroSceneSwitch>().TimeDelay = SwitchDelaySeconds;
     }
 
-    /// <summary>The managers that live for the whole run; a launch straight into a level makes them here too.</summary>
-    public static void CreatePersistentManagers()
+    /// <summary>
+    /// The managers that live for the whole run; a launch straight into a level makes them here too.
+    /// They are built as a scene is, so their creation hooks see the menus and fields they were given.
+    /// </summary>
+    public static void CreatePersistentManagers() => World.Build(() =>
     {
         new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         Ui.PersistentUi.Build();
         Audio.SoundManagerBuilder.AddTo(new GameObject("SoundManager"));
-    }
+    });
 }

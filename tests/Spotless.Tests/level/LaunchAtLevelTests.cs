@@ -1,5 +1,6 @@
 using Spotless.Core;
 using Spotless.Platform.Engine;
+using Spotless.Ui;
 
 namespace Spotless.Tests.Level;
 
@@ -42,6 +43,7 @@ public class LaunchAtLevelTests : LevelTest
         Assert.Equal(2, Variables.selectedLevel);
         Assert.Equal("Level 3", Gameplay.currentLevelData!.name);
         Assert.True(Shown("HUD"));
+        Assert.DoesNotContain(UIManager.Instance.subMenus, m => m.menu!.activeSelf);
         Assert.Equal("731", Hud.coinsText!.text);
         Assert.Equal("22.00 GALLON", Hud.waterText!.text);
         Assert.DoesNotContain("Game Splash", DesignEvents());
