@@ -169,7 +169,12 @@ public sealed class UIController : Component
         if (details == null) return;
         details.SetActive(!details.activeSelf);
         if (!details.activeSelf) return;
-        if (!IsNone(detailsBlink)) detailsBlink!.Remove();
+        if (!IsNone(detailsBlink))
+        {
+            // Back to its own size before the blink goes, so the button is not left half-grown.
+            detailsBlink!.tweenFactor = 0f;
+            detailsBlink.Remove();
+        }
         detailsBlink = null;
         OnDetailsUpdate();
     }

@@ -68,9 +68,12 @@ public class HudTests : LevelTest
         PlayLevel(1, 0);
         var blink = Hud.detailsBlink!;
         Assert.True(blink.isPlaying);
+        StepSeconds(0.3f);
+        Assert.NotEqual(System.Numerics.Vector3.One, blink.transform.localScale);
         Hud.OnDetailsButtonClick();
         Assert.Null(Hud.detailsBlink);
         Assert.False(blink.IsAlive);
+        Assert.Equal(System.Numerics.Vector3.One, blink.transform.localScale);
         Hud.OnDetailsButtonClick();
         Assert.False(Hud.details!.activeSelf);
     }
