@@ -11,6 +11,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
     public void Run(Action startup, RunLimits limits)
     {
         Application.isHeadless = false;
+        RequireDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Spotless");
@@ -45,6 +46,15 @@ public sealed class WindowHost(WindowOptions options) : IHost
             World.Reset();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>The window library crashes the process when it finds no display, so that case is caught first.</summary>
+    private static void RequireDisplay()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+                       || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (!display) throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set); run with --headless or under a display");
     }
 
     private static void ReportScreenSize() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
