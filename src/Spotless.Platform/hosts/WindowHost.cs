@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Spotless.Platform.Audio;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
 using Color = Raylib_cs.Color;
@@ -11,7 +12,10 @@ public sealed class WindowHost(WindowOptions options) : IHost
     public void Run(Action startup, RunLimits limits)
     {
         Application.isHeadless = false;
-        RequireDisplay();
+        // raylib ends the process when it finds no display, so ask before it looks.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open a window on (set DISPLAY, or run with --headless)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Spotless");
@@ -19,6 +23,10 @@ public sealed class WindowHost(WindowOptions options) : IHost
         Raylib.SetExitKey(KeyboardKey.Null);
         GpuContext.Opened();
         if (options.Fullscreen) Raylib.ToggleFullscreen();
+        Render.GraphicsDevice.AttachGpu();
+        Render.SceneRenderer.Install();
+        var audio = RaylibAudioBackend.Open();
+        World.AddSystem(new AudioSystem(audio));
         try
         {
             Input.Input.Install(new Input.RaylibInputBackend());
@@ -44,17 +52,10 @@ public sealed class WindowHost(WindowOptions options) : IHost
         finally
         {
             World.Reset();
+            Render.GraphicsDevice.DetachGpu();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
-    }
-
-    /// <summary>The window library crashes the process when it finds no display, so that case is caught first.</summary>
-    private static void RequireDisplay()
-    {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
-        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                       || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (!display) throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set); run with --headless or under a display");
     }
 
     private static void ReportScreenSize() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

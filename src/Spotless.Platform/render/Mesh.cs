@@ -9,10 +9,14 @@ namespace Spotless.Platform.Render;
 public sealed class Mesh
 {
     public string name = "Mesh";
-    public Vector3[] vertices = Array.Empty<Vector3>();
-    public Vector3[] normals = Array.Empty<Vector3>();
-    public Vector2[] uv = Array.Empty<Vector2>();
+    private Vector3[] vertexArray = Array.Empty<Vector3>();
+    private Vector3[] normalArray = Array.Empty<Vector3>();
+    private Vector2[] uvArray = Array.Empty<Vector2>();
     private int[][] subMeshes = { Array.Empty<int>() };
+
+    public Vector3[] vertices { get => vertexArray; set { vertexArray = value; MarkChanged(); } }
+    public Vector3[] normals { get => normalArray; set { normalArray = value; MarkChanged(); } }
+    public Vector2[] uv { get => uvArray; set { uvArray = value; MarkChanged(); } }
 
     /// <summary>Bumped by every change, so uploaded copies and derived structures know they are stale.</summary>
     public int version { get; private set; }
@@ -37,6 +41,21 @@ public sealed class Mesh
     }
 
     public void MarkChanged() => version++;
+
+    /// <summary>A deep copy: changing it leaves this mesh as it is.</summary>
+    public Mesh Clone()
+    {
+        var copy = new Mesh
+        {
+            name = name,
+            vertexArray = (Vector3[])vertexArray.Clone(),
+            normalArray = (Vector3[])normalArray.Clone(),
+            uvArray = (Vector2[])uvArray.Clone(),
+            subMeshes = subMeshes.Select(s => (int[])s.Clone()).ToArray(),
+        };
+        copy.MarkChanged();
+        return copy;
+    }
 
     /// <summary>The axis-aligned box around every vertex, in the mesh's own space.</summary>
     public (Vector3 Min, Vector3 Max) bounds
@@ -64,6 +83,5 @@ public sealed class Mesh
         }
         for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
         normals = n;
-        MarkChanged();
     }
 }

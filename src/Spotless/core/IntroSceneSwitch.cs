@@ -1,3 +1,4 @@
+using Spotless.Audio;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services.Analytics;
 using Spotless.Ui;
@@ -18,6 +19,7 @@ public sealed class IntroSceneSwitch : Component
         manager.firstTimeLaunch = UserPrefs.firstTimeGameLaunch;
         TypedAnalytics.NewDesignEvent("Game Splash");
         if (!IsNone(UIManager.Instance)) UIManager.Instance.SwitchMenu("Loading");
+        SoundManager.Instance.SetMusic(MusicStates.BG_SOUND);
         if (manager.firstTimeLaunch)
         {
             TypedAnalytics.NewDesignEvent("FirstTimeLaunch");

@@ -16,6 +16,7 @@ public static class IntroScene
         new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         Ui.PersistentUi.Build();
+        Audio.SoundManagerBuilder.AddTo(new GameObject("SoundManager"));
         new GameObject("IntroSceneSwitch").AddComponent<IntroSceneSwitch>().TimeDelay = SwitchDelaySeconds;
     }
 }

@@ -49,7 +49,7 @@ public class GameManagerTests : GameTest
     [InlineData("{\"water_limit\": \"yes\"}", "yes", true, false)]
     [InlineData("{\"water_limit\": 0}", "0", false, false)]
     [InlineData("{\"other\": \"no\"}", "yes", true, false)]
-    [InlineData(null, "yes", true, true)]
+    [InlineData(null, "yes", true, false)]
     [InlineData("{\"water_limit\": \"no\"", "yes", true, true)]
     [InlineData("[\"no\"]", "yes", true, true)]
     [InlineData("{\"water_limit\": [\"no\"]}", "yes", true, true)]

@@ -4,13 +4,14 @@ using Spotless.Platform.Engine;
 using Spotless.Platform.Input;
 using Spotless.Platform.Services;
 using Spotless.Platform.Ui;
+using Spotless.Tests.Audio;
 using Spotless.Ui;
 using Debug = Spotless.Platform.Engine.Debug;
 
 namespace Spotless.Tests.Ui;
 
 /// <summary>The real intro and main-menu scenes, driven by a person's pointer and keys on the headless host.</summary>
-public class MainMenuSceneTests : GameTest
+public class MainMenuSceneTests : AudioGameTest
 {
     private readonly SimulatedInput person;
 
@@ -55,8 +56,10 @@ public class MainMenuSceneTests : GameTest
         Assert.False(Showing("ModeSelection"));
         Assert.True(UIManager.Instance.exitButton!.activeInHierarchy);
         Assert.Equal(false, SavedValues()["isPolicyAccepted"]);
+        Assert.DoesNotContain("ButtonClick", ear.started);
 
         Click("Accept");
+        Assert.Equal(["ButtonClick"], ear.started.Where(c => c == "ButtonClick"));
 
         Assert.True(Showing("ModeSelection"));
         Assert.False(Showing("PrivacyPolicy"));
@@ -69,14 +72,16 @@ public class MainMenuSceneTests : GameTest
     }
 
     [Fact]
-    public void Declining_the_policy_also_leads_on_but_stores_nothing()
+    public void Declining_the_policy_also_leads_on_but_stores_nothing_and_with_sound_off_clicks_are_silent()
     {
         StartRun();
         EnterMainMenu();
         var before = File.ReadAllText(DataFile("PlayerPrefs.txt"));
+        UserPrefs.isSound = false;
 
         Click("Decline");
 
+        Assert.DoesNotContain("ButtonClick", ear.started);
         Assert.True(Showing("ModeSelection"));
         Assert.False(UserPrefs.isPolicyAccepted);
         Assert.Equal(before, File.ReadAllText(DataFile("PlayerPrefs.txt")));

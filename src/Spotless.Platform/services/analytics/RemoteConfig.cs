@@ -70,7 +70,7 @@ public static class RemoteConfig
         var path = DataFolder.File(FileName);
         if (!File.Exists(path))
         {
-            Debug.LogWarning($"Remote configuration: there is no {path}; every remote value keeps its default");
+            Debug.Log($"Remote configuration: there is no {path}; every remote value keeps its default");
             return read;
         }
         try

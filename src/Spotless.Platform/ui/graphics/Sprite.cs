@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Platform.Hosts;
+using Color = Spotless.Platform.Render.Color;
 
 namespace Spotless.Platform.Ui;
 

@@ -1,0 +1,65 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+using Spotless.Platform.Render;
+
+namespace Spotless.Platform.Hosts;
+
+/// <summary>
+/// A GL context on a thread of its own, in a small hidden window, for work that needs the GPU
+/// without the game's window: GPU tests and benchmarks. GL calls only work on that thread, so
+/// work is handed to it and waited for.
+/// </summary>
+public sealed class GlThread : IDisposable
+{
+    private readonly BlockingCollection<Action> queue = new();
+    private readonly Thread thread;
+    private readonly TaskCompletionSource ready = new();
+
+    public GlThread(int width = 256, int height = 256)
+    {
+        thread = new Thread(() => Loop(width, height)) { IsBackground = true, Name = "GL" };
+        thread.Start();
+        ready.Task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs <paramref name="work"/> on the GL thread and returns when it is done, rethrowing its failure.</summary>
+    public void Run(Action work) => Run<object?>(() => { work(); return null; });
+
+    public T Run<T>(Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>();
+        queue.Add(() =>
+        {
+            try { done.SetResult(work()); }
+            catch (Exception e) { done.SetException(e); }
+        });
+        return done.Task.GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        queue.CompleteAdding();
+        thread.Join();
+    }
+
+    private void Loop(int width, int height)
+    {
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(width, height, "Spotless GL");
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no GL window could be opened (is there a display?)");
+            GraphicsDevice.AttachGpu();
+            ready.SetResult();
+        }
+        catch (Exception e)
+        {
+            ready.SetException(e);
+            return;
+        }
+        foreach (var work in queue.GetConsumingEnumerable()) work();
+        GraphicsDevice.DetachGpu();
+        Raylib.CloseWindow();
+    }
+}

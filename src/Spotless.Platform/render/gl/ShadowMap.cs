@@ -1,0 +1,64 @@
+namespace Spotless.Platform.Render.Gl;
+
+/// <summary>The sun's depth picture of the scene, sampled with depth comparison for soft-edged shadows.</summary>
+internal sealed unsafe class ShadowMap : Texture
+{
+    private readonly Resource gl;
+
+    public ShadowMap(int size)
+    {
+        this.size = size;
+        gl = new Resource(this, size);
+    }
+
+    private readonly int size;
+
+    public override int width => size;
+    public override int height => size;
+
+    public void BindForDrawing()
+    {
+        GL.BindFramebuffer(GL.FRAMEBUFFER, gl.framebuffer);
+        GL.Viewport(0, 0, size, size);
+    }
+
+    internal override Color32[] CpuTexels() => throw new InvalidOperationException("the shadow map exists on the GPU only");
+
+    internal override uint GlTexture()
+    {
+        GL.BindTexture(GL.TEXTURE_2D, gl.depth);
+        return gl.depth;
+    }
+
+    public bool deleted => gl.deleted;
+
+    private sealed class Resource : GlResource
+    {
+        public readonly uint depth, framebuffer;
+
+        public Resource(ShadowMap owner, int size) : base(owner)
+        {
+            depth = GL.GenOne(GL.GenTextures);
+            GL.BindTexture(GL.TEXTURE_2D, depth);
+            GL.TexImage2D(GL.TEXTURE_2D, 0, (int)GL.DEPTH_COMPONENT24, size, size, 0, GL.DEPTH_COMPONENT, GL.FLOAT, null);
+            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_MIN_FILTER, GL.LINEAR);
+            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_MAG_FILTER, GL.LINEAR);
+            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_WRAP_S, GL.CLAMP_TO_EDGE);
+            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_WRAP_T, GL.CLAMP_TO_EDGE);
+            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_COMPARE_MODE, (int)GL.COMPARE_REF_TO_TEXTURE);
+            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_COMPARE_FUNC, GL.LEQUAL);
+            framebuffer = GL.GenOne(GL.GenFramebuffers);
+            GL.BindFramebuffer(GL.FRAMEBUFFER, framebuffer);
+            GL.FramebufferTexture2D(GL.FRAMEBUFFER, GL.DEPTH_ATTACHMENT, GL.TEXTURE_2D, depth, 0);
+            GL.DrawBuffer(0);
+            GL.ReadBuffer(0);
+            GL.BindFramebuffer(GL.FRAMEBUFFER, 0);
+        }
+
+        protected override void DeleteGl()
+        {
+            GL.DeleteOne(GL.DeleteFramebuffers, framebuffer);
+            GL.DeleteOne(GL.DeleteTextures, depth);
+        }
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+
+namespace Spotless.Platform.Render;
+
+/// <summary>The platform's own shaders: plain copy, lit and unlit surfaces, and the sky, ground and shadow passes.</summary>
+public static class BuiltinShaders
+{
+    /// <summary>Plain copy, filtered when the sizes differ: what a blit without a material does.</summary>
+    public static readonly Shader blitCopy = Shader.Blit("Hidden/BlitCopy", """
+        #version 330
+        in vec2 uv;
+        uniform sampler2D _MainTex;
+        out vec4 fragColor;
+        void main() { fragColor = texture(_MainTex, uv); }
+        """, new CopyKernel());
+
+    /// <summary>
+    /// Lit surface: "_Color" times "_MainTex", "_Smoothness" (0 matte to 1 polished), "_Specular"
+    /// (highlight strength) and "_EmissionColor".
+    /// </summary>
+    public static readonly Shader standard = new("Standard", ShaderStage.Mesh, ShaderChunks.LitVertex, """
+        #version 330
+        """ + "\n" + ShaderChunks.Lighting + """
+
+        in vec3 v_World;
+        in vec3 v_Normal;
+        in vec2 v_Uv;
+        uniform vec4 _Color;
+        uniform sampler2D _MainTex;
+        uniform float _Smoothness;
+        uniform float _Specular;
+        uniform vec4 _EmissionColor;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 albedo = ToLinear(_Color.rgb * texture(_MainTex, v_Uv).rgb);
+            vec3 c = Lit(albedo, v_Normal, v_World, _Smoothness, _Specular) + ToLinear(_EmissionColor.rgb);
+            fragColor = vec4(Finish(c, v_World), 1.0);
+        }
+        """);
+
+    /// <summary>Like <see cref="standard"/> but blended over the scene by "_Color"'s alpha (glass, water).</summary>
+    public static readonly Shader transparent = new("Standard/Transparent", ShaderStage.Mesh, ShaderChunks.LitVertex, """
+        #version 330
+        """ + "\n" + ShaderChunks.Lighting + """
+
+        in vec3 v_World;
+        in vec3 v_Normal;
+        in vec2 v_Uv;
+        uniform vec4 _Color;
+        uniform sampler2D _MainTex;
+        uniform float _Smoothness;
+        uniform float _Specular;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 t = texture(_MainTex, v_Uv);
+            vec3 albedo = ToLinear(_Color.rgb * t.rgb);
+            vec3 c = Lit(albedo, v_Normal, v_World, _Smoothness, _Specular);
+            vec3 n = normalize(v_Normal);
+            vec3 v = normalize(_WorldSpaceCameraPos - v_World);
+            float edge = pow(1.0 - abs(dot(n, v)), 3.0);
+            fragColor = vec4(Finish(c, v_World), clamp(_Color.a * t.a + edge * 0.5, 0.0, 1.0));
+        }
+        """) { renderQueue = Shader.TransparentQueue, castsShadows = false };
+
+    /// <summary>"_Color" times "_MainTex" without lighting (fog still applies).</summary>
+    public static readonly Shader unlit = new("Unlit/Color", ShaderStage.Mesh, ShaderChunks.LitVertex, """
+        #version 330
+        """ + "\n" + ShaderChunks.Lighting + """
+
+        in vec3 v_World;
+        in vec2 v_Uv;
+        uniform vec4 _Color;
+        uniform sampler2D _MainTex;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 c = ToLinear(_Color.rgb * texture(_MainTex, v_Uv).rgb);
+            fragColor = vec4(Finish(c, v_World), 1.0);
+        }
+        """) { castsShadows = false };
+
+    internal static readonly Shader sky = new("Hidden/Sky", ShaderStage.Blit, ShaderChunks.BlitVertex, """
+        #version 330
+        """ + "\n" + ShaderChunks.Lighting + """
+
+        in vec2 uv;
+        uniform mat4 u_InvViewProj;
+        uniform vec4 _SkyTop;
+        uniform vec4 _SkyHorizon;
+        uniform vec4 _SkyBelow;
+        out vec4 fragColor;
+        float Hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float Noise(vec2 p)
+        {
+            vec2 i = floor(p), f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(Hash(i), Hash(i + vec2(1, 0)), f.x), mix(Hash(i + vec2(0, 1)), Hash(i + vec2(1, 1)), f.x), f.y);
+        }
+        void main()
+        {
+            vec4 far = u_InvViewProj * vec4(uv * 2.0 - 1.0, 1.0, 1.0);
+            vec3 dir = normalize(far.xyz / far.w - _WorldSpaceCameraPos);
+            float up = dir.y;
+            vec3 top = ToLinear(_SkyTop.rgb), horizon = ToLinear(_SkyHorizon.rgb), below = ToLinear(_SkyBelow.rgb);
+            vec3 c = up >= 0.0 ? mix(horizon, top, pow(up, 0.55)) : mix(horizon, below, pow(min(-up * 4.0, 1.0), 0.7));
+            if (up > 0.0)
+            {
+                vec2 p = dir.xz / (up + 0.08) * 1.6 + vec2(_Time.x * 0.6, 0.0);
+                float cloud = Noise(p) * 0.55 + Noise(p * 2.3) * 0.3 + Noise(p * 5.1) * 0.15;
+                cloud = smoothstep(0.55, 0.85, cloud) * smoothstep(0.0, 0.25, up);
+                c = mix(c, horizon * 1.35 + vec3(0.25), cloud * 0.6);
+            }
+            vec3 l = normalize(_SunDirection.xyz);
+            float s = max(dot(dir, l), 0.0);
+            c += _SunColor.rgb * (pow(s, 900.0) * 6.0 + pow(s, 12.0) * 0.12);
+            c *= _Exposure;
+            c = (c * (2.51 * c + 0.03)) / (c * (2.43 * c + 0.59) + 0.14);
+            fragColor = vec4(pow(clamp(c, 0.0, 1.0), vec3(1.0 / 2.2)), 1.0);
+        }
+        """) { castsShadows = false };
+
+    internal static readonly Shader ground = new("Hidden/Ground", ShaderStage.Mesh, ShaderChunks.LitVertex, """
+        #version 330
+        """ + "\n" + ShaderChunks.Lighting + """
+
+        in vec3 v_World;
+        in vec3 v_Normal;
+        uniform vec4 _Color;
+        uniform vec4 _ColorB;
+        uniform float _TileSize;
+        out vec4 fragColor;
+        float Hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float Noise(vec2 p)
+        {
+            vec2 i = floor(p), f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(Hash(i), Hash(i + vec2(1, 0)), f.x), mix(Hash(i + vec2(0, 1)), Hash(i + vec2(1, 1)), f.x), f.y);
+        }
+        void main()
+        {
+            vec2 p = v_World.xz;
+            float n = Noise(p * 0.35) * 0.5 + Noise(p * 1.7) * 0.3 + Noise(p * 9.0) * 0.2;
+            vec3 albedo = mix(ToLinear(_Color.rgb), ToLinear(_ColorB.rgb), smoothstep(0.3, 0.75, n));
+            if (_TileSize > 0.0)
+            {
+                vec2 g = abs(fract(p / _TileSize + 0.5) - 0.5) * _TileSize;
+                float seam = 1.0 - smoothstep(0.0, 0.03, min(g.x, g.y));
+                albedo *= 1.0 - seam * 0.35;
+            }
+            vec3 c = Lit(albedo, vec3(0.0, 1.0, 0.0), v_World, 0.15, 0.15);
+            fragColor = vec4(Finish(c, v_World), 1.0);
+        }
+        """) { castsShadows = false };
+
+    internal static readonly Shader shadowCaster = new("Hidden/ShadowCaster", ShaderStage.Mesh, """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 u_Model;
+        uniform mat4 u_ViewProj;
+        void main() { gl_Position = u_ViewProj * (u_Model * vec4(vertexPosition, 1.0)); }
+        """, """
+        #version 330
+        void main() { }
+        """);
+
+    /// <summary>Touching any field registers every built-in shader by name.</summary>
+    internal static void EnsureRegistered() => _ = blitCopy;
+
+    private sealed class CopyKernel : TexelKernel
+    {
+        public override TexelPass BeginBlit(Material? material, Texture source, RenderTexture target) => new Pass(TexelReader.Of(source));
+
+        private sealed class Pass(TexelReader source) : TexelPass
+        {
+            public override Vector4 Shade(in Texel texel) => source.Sample(texel.uv);
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Render;
+
+namespace Spotless.Washing;
+
+/// <summary>
+/// Measures how clean a washable object is: reads its extend-islands texture back and counts the
+/// texels whose alpha is 0, less those that were already clear at set-up, as a share of all texels.
+/// The read-back texture and texel array are kept between measurements, so after the first one a
+/// measurement allocates nothing.
+/// </summary>
+public sealed class ComputerShaderWrapper : Component
+{
+    public Texture2D? _texture2D;
+    public float _percentage;
+    public int transparentPixelsOnStart;
+    public RenderTexture? maskRenderTexture;
+    public Color32[]? pixels;
+
+    /// <summary>Starts watching <paramref name="mask"/> and counts the texels that are clear already.</summary>
+    public void OnStart(RenderTexture mask)
+    {
+        maskRenderTexture = mask;
+        ReadBack(mask);
+        transparentPixelsOnStart = GetTransparentPixelCount();
+    }
+
+    /// <summary>Measures now: the clean percentage (0 to 100) of the whole texture since set-up.</summary>
+    public float GetPercentage()
+    {
+        var texture = GetComponent<Paintable>()?.getExtend() ?? maskRenderTexture;
+        if (texture == null) return _percentage;
+        ReadBack(texture);
+        int n = GetTransparentPixelCount();
+        _percentage = (float)(n - transparentPixelsOnStart) / (texture.width * texture.height) * 100f;
+        return _percentage;
+    }
+
+    public float GetRemainingPercentage() => _percentage;
+
+    public void SetRemainingPercentage(float value) => _percentage = value;
+
+    /// <summary>A new CPU texture holding <paramref name="renderTexture"/>'s texels; the active target stays on it.</summary>
+    public Texture2D ToTexture2D(RenderTexture renderTexture)
+    {
+        var texture = new Texture2D(renderTexture.width, renderTexture.height, TextureFormat.RGBA32, false);
+        CopyInto(renderTexture, texture);
+        return texture;
+    }
+
+    /// <summary>The texels of the last read-back whose alpha byte is exactly 0.</summary>
+    public int GetTransparentPixelCount()
+    {
+        if (pixels == null) return 0;
+        var words = MemoryMarshal.Cast<Color32, uint>(pixels.AsSpan());
+        int count = 0, i = 0;
+        if (Vector.IsHardwareAccelerated && words.Length >= Vector<uint>.Count)
+        {
+            var alpha = new Vector<uint>(BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu);
+            var sum = Vector<uint>.Zero;
+            for (; i <= words.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+                sum -= Vector.Equals(new Vector<uint>(words.Slice(i)) & alpha, Vector<uint>.Zero);
+            count = (int)Vector.Sum(sum);
+        }
+        uint mask = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        for (; i < words.Length; i++)
+            if ((words[i] & mask) == 0) count++;
+        return count;
+    }
+
+    protected override void OnDisable() => maskRenderTexture?.Release();
+
+    private void ReadBack(RenderTexture source)
+    {
+        if (_texture2D == null || _texture2D.width != source.width || _texture2D.height != source.height)
+            _texture2D = new Texture2D(source.width, source.height, TextureFormat.RGBA32, false);
+        CopyInto(source, _texture2D);
+        pixels = _texture2D.texels;
+    }
+
+    private static void CopyInto(RenderTexture source, Texture2D texture)
+    {
+        RenderTexture.active = source;
+        texture.ReadPixels(new RectInt(0, 0, source.width, source.height), 0, 0);
+        texture.Apply();
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Spotless.Core;
+using Spotless.Platform.Render;
+
+namespace Spotless.Washing;
+
+/// <summary>
+/// Owns the brush and island-extension materials and the one command buffer, and paints strokes
+/// into washable objects' masks. Every stroke is recorded, run at once and cleared.
+/// </summary>
+public sealed class PaintManager : Singleton<PaintManager>
+{
+    public Shader texturePaint = TexturePaintShader.shader;
+    public Shader extendIslands = ExtendIslandsShader.shader;
+
+    public int prepareUVID = Shader.PropertyToID("_PrepareUV");
+    public int positionID = Shader.PropertyToID("_PainterPosition");
+    public int hardnessID = Shader.PropertyToID("_Hardness");
+    public int strengthID = Shader.PropertyToID("_Strength");
+    public int radiusID = Shader.PropertyToID("_Radius");
+    public int colorID = Shader.PropertyToID("_PainterColor");
+    public int textureID = Shader.PropertyToID("_MainTex");
+    public int uvOffsetID = Shader.PropertyToID("_OffsetUV");
+    public int uvIslandsID = Shader.PropertyToID("_UVIslands");
+
+    public Material paintMaterial = null!;
+    public Material extendMaterial = null!;
+    public CommandBuffer command = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        paintMaterial = new Material(texturePaint);
+        extendMaterial = new Material(extendIslands);
+        command = new CommandBuffer { name = "CommmandBuffer - " + gameObject.name };
+    }
+
+    /// <summary>Marks the texels the paintable's mesh covers in its UV-islands texture.</summary>
+    public void initTextures(Paintable paintable)
+    {
+        var uvIslands = paintable.getUVIslands();
+        var rend = paintable.getRenderer();
+        if (uvIslands == null || rend == null) return;
+        paintMaterial.SetFloat(prepareUVID, 1);
+        command.SetRenderTarget(uvIslands);
+        // The texture starts as a copy of the dirt; clearing it first leaves only the mark to tell islands by.
+        command.ClearRenderTarget(false, true, Color.clear);
+        command.DrawRenderer(rend, paintMaterial, 0);
+        Graphics.ExecuteCommandBuffer(command);
+        command.Clear();
+    }
+
+    /// <summary>One brush stroke at world position <paramref name="pos"/>; it only ever erases dirt.</summary>
+    public void paint(Paintable paintable, Vector3 pos, float radius, float hardness, float strength)
+    {
+        var mask = paintable.getMask();
+        var uvIslands = paintable.getUVIslands();
+        var extend = paintable.getExtend();
+        var support = paintable.getSupport();
+        var rend = paintable.getRenderer();
+        if (mask == null || uvIslands == null || extend == null || support == null || rend == null) return;
+
+        paintMaterial.SetFloat(prepareUVID, 0);
+        paintMaterial.SetVector(positionID, new Vector4(pos, 0));
+        paintMaterial.SetFloat(hardnessID, hardness);
+        paintMaterial.SetFloat(strengthID, strength);
+        paintMaterial.SetFloat(radiusID, radius);
+        paintMaterial.SetTexture(textureID, support);
+        paintMaterial.SetColor(colorID, new Color(0, 0, 0, 0));
+
+        extendMaterial.SetFloat(uvOffsetID, paintable.extendsIslandOffset);
+        extendMaterial.SetTexture(uvIslandsID, uvIslands);
+
+        command.SetRenderTarget(mask);
+        command.DrawRenderer(rend, paintMaterial, 0);
+
+        command.SetRenderTarget(support);
+        command.Blit(mask, support);
+
+        command.SetRenderTarget(extend);
+        command.Blit(mask, extend, extendMaterial);
+
+        Graphics.ExecuteCommandBuffer(command);
+        command.Clear();
+    }
+}

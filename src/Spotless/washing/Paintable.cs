@@ -1,0 +1,132 @@
+using System.Collections;
+using Spotless.Core;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Render;
+
+namespace Spotless.Washing;
+
+/// <summary>
+/// A washable mesh: four render textures made from its dirt texture <see cref="UV"/> (the mask the
+/// brush paints, a copy from before each stroke, the UV-island marks and the mask with its islands
+/// extended, which the object's material shows and the measurement reads), its highlights and its
+/// finished state.
+/// </summary>
+public sealed class Paintable : Component
+{
+    public static readonly int blinkDirt = Shader.PropertyToID("blink_Dirt");
+    public static readonly int blinkComplete = Shader.PropertyToID("blink_Complete");
+    public static readonly int completedShader = Shader.PropertyToID("completed");
+
+    private const float BlinkSeconds = 0.2f;
+
+    public float extendsIslandOffset = 1f;
+    public RenderTexture? extendIslandsRenderTexture;
+    public RenderTexture? uvIslandsRenderTexture;
+    public RenderTexture? maskRenderTexture;
+    public RenderTexture? supportTexture;
+    public Renderer? rend;
+    public int maskTextureID = Shader.PropertyToID("_MaskTexture");
+    public int divider = 4;
+    public int depth;
+    public bool isCompleted;
+    public Material? material;
+    public Texture2D? UV;
+    public string objectName = "ObjName";
+    public float completePercentage = 50f;
+    public Coroutine? blinkRoutine;
+
+    protected override void Start()
+    {
+        var game = GameManager.Instance;
+        if (game != null && (game.IsCarWashingEpisode() || game.IsDriveWashingEpisode())) OnStart();
+    }
+
+    /// <summary>Makes the render textures from <see cref="UV"/>, hands the shown one to the material, marks the islands and takes the baseline.</summary>
+    public void OnStart()
+    {
+        if (UV == null)
+        {
+            Debug.LogWarning($"Paintable '{name}' has no dirt texture; it cannot be washed");
+            return;
+        }
+        // Set-up may run again (a prop made washable twice); the earlier textures are let go first.
+        ReleaseTextures();
+        // A source smaller than the divider still gets one texel rather than none.
+        int w = Math.Max(1, UV.width / divider), h = Math.Max(1, UV.height / divider);
+        maskRenderTexture = Make(w, h);
+        extendIslandsRenderTexture = Make(w, h);
+        uvIslandsRenderTexture = Make(w, h);
+        supportTexture = Make(w, h);
+
+        rend = GetComponent<Renderer>();
+        material = rend?.material;
+        material?.SetTexture(maskTextureID, extendIslandsRenderTexture);
+
+        if (rend != null) PaintManager.instance.initTextures(this);
+        GetComponent<ComputerShaderWrapper>()?.OnStart(extendIslandsRenderTexture);
+    }
+
+    private RenderTexture Make(int w, int h)
+    {
+        var rt = new RenderTexture(w, h, depth) { filterMode = FilterMode.Bilinear, name = $"{name} paint" };
+        rt.Create();
+        Graphics.Blit(UV!, rt);
+        return rt;
+    }
+
+    public RenderTexture? getMask() => maskRenderTexture;
+    public RenderTexture? getUVIslands() => uvIslandsRenderTexture;
+    public RenderTexture? getExtend() => extendIslandsRenderTexture;
+    public RenderTexture? getSupport() => supportTexture;
+    public Renderer? getRenderer() => rend;
+    public RenderTexture? GetRenderTexture() => extendIslandsRenderTexture;
+
+    public void DirtBlinkEffect() => BlinkEffect(blinkDirt);
+
+    public void CompleteBlinkEffect() => BlinkEffect(blinkComplete);
+
+    private void BlinkEffect(int type)
+    {
+        if (isCompleted) return;
+        // A routine stopped by deactivation never clears its handle; it no longer blocks new blinks.
+        if (blinkRoutine != null && !blinkRoutine.isDone) return;
+        blinkRoutine = StartCoroutine(Blink(type));
+    }
+
+    private IEnumerator Blink(int type)
+    {
+        material?.SetInt(type, 1);
+        yield return new WaitForSeconds(BlinkSeconds);
+        material?.SetInt(type, 0);
+        blinkRoutine = null;
+        if (type == blinkComplete) Completed();
+    }
+
+    /// <summary>The finished look; the first child (a finishing effect placed in the scene) comes on.</summary>
+    public void Completed()
+    {
+        material?.SetInt(completedShader, 1);
+        if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(true);
+    }
+
+    public void SetIsCompleted(bool value)
+    {
+        isCompleted = value;
+    }
+
+    public bool IsCleaningCompleted() => isCompleted;
+
+    public float GetCompletePercentage() => completePercentage;
+
+    public string GetObjectName() => objectName;
+
+    protected override void OnDisable() => ReleaseTextures();
+
+    private void ReleaseTextures()
+    {
+        maskRenderTexture?.Release();
+        extendIslandsRenderTexture?.Release();
+        uvIslandsRenderTexture?.Release();
+        supportTexture?.Release();
+    }
+}

@@ -1,0 +1,14 @@
+using Spotless.Platform.Hosts;
+
+namespace Spotless.Tests.Washing;
+
+/// <summary>One GL context for the GPU tests of this assembly; test bodies run on its thread.</summary>
+public sealed class GpuFixture : IDisposable
+{
+    public GlThread gl { get; } = new();
+
+    public void Dispose() => gl.Dispose();
+}
+
+[CollectionDefinition("GPU")]
+public sealed class GpuCollection : ICollectionFixture<GpuFixture>;
