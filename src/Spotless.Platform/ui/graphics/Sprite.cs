@@ -48,12 +48,6 @@ public sealed class Sprite
         return new Sprite(name, width, height, data, border);
     }
 
-    public Color GetPixel(int x, int y)
-    {
-        int i = (Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)) * 4;
-        return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
-    }
-
     /// <summary>The GL texture, uploaded on first use in each window (top row first, as GL expects).</summary>
     internal unsafe uint TextureId()
     {
