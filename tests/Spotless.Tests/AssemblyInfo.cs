@@ -1,2 +1,2 @@
-// The game keeps its managers in static fields, so tests of this assembly run one at a time.
+// The game keeps its managers and the player's state in static fields, so tests of this assembly run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

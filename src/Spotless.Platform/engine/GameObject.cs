@@ -40,6 +40,13 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string value) => tag == value;
 
+    /// <summary>
+    /// Calls the method of that name on every component of this (active) object, passing
+    /// <paramref name="value"/> to a one-parameter form or nothing to a parameterless one.
+    /// Returns false when no component has such a method.
+    /// </summary>
+    public bool SendMessage(string methodName, object? value = null) => Messages.Send(this, methodName, value);
+
     public void SetActive(bool value)
     {
         if (activeSelf == value || destroyed) return;

@@ -1,4 +1,6 @@
+using Spotless.Platform.Audio;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Input;
 using Spotless.Platform.Services;
 
 namespace Spotless.Platform.Hosts;
@@ -8,15 +10,30 @@ public sealed class HeadlessHost(float frameSeconds = 1f / 60f) : IHost
 {
     public float FrameSeconds { get; } = frameSeconds;
 
+    /// <summary>The keyboard, pointer and pads of this host: whoever drives the run presses and moves them.</summary>
+    public SimulatedInput input { get; } = new();
+
     public void Run(Action startup, RunLimits limits)
     {
+        // Only for this run: a GL context on another thread (GPU tests, benchmarks) must keep drawing afterwards.
+        bool wasHeadless = Application.isHeadless;
         Application.isHeadless = true;
-        startup();
-        int frames = 0;
-        while (!Application.isQuitting && !limits.Reached(frames, Time.time))
+        try
         {
-            World.Step(FrameSeconds);
-            frames++;
+            Input.Input.Install(input);
+            World.AddSystem(new AudioSystem(new SilentAudioBackend()));
+            startup();
+            int frames = 0;
+            while (!Application.isQuitting && !limits.Reached(frames, Time.time))
+            {
+                World.Step(FrameSeconds);
+                ScreenCapture.DropRequests();
+                frames++;
+            }
+        }
+        finally
+        {
+            Application.isHeadless = wasHeadless;
         }
     }
 }

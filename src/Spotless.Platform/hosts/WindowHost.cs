@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Spotless.Platform.Audio;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
+using Color = Raylib_cs.Color;
 
 namespace Spotless.Platform.Hosts;
 
@@ -10,37 +12,53 @@ public sealed class WindowHost(WindowOptions options) : IHost
     public void Run(Action startup, RunLimits limits)
     {
         Application.isHeadless = false;
+        // raylib ends the process when it finds no display, so ask before it looks.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open a window on (set DISPLAY, or run with --headless)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Spotless");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
+        GpuContext.Opened();
         if (options.Fullscreen) Raylib.ToggleFullscreen();
         Render.GraphicsDevice.AttachGpu();
         Render.SceneRenderer.Install();
+        var audio = RaylibAudioBackend.Open();
+        World.AddSystem(new AudioSystem(audio));
         try
         {
-            Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Input.Input.Install(new Input.RaylibInputBackend());
+            ReportScreenSize();
             startup();
             int frames = 0;
             while (!Application.isQuitting && !Raylib.WindowShouldClose() && !limits.Reached(frames, Time.time))
             {
                 if (Application.targetFrameRate > 0) Raylib.SetTargetFPS(Application.targetFrameRate);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-                Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                ReportScreenSize();
                 World.Step(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
                 DrawFrame();
                 frames++;
             }
-            if (options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
+            if (options.ScreenshotPath != null)
+            {
+                // The last frame was presented already; draw it once more to read it before presenting.
+                ScreenCapture.CaptureScreenshot(options.ScreenshotPath);
+                DrawFrame();
+            }
         }
         finally
         {
             World.Reset();
             Render.GraphicsDevice.DetachGpu();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
     }
+
+    private static void ReportScreenSize() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private static void DrawFrame()
     {
@@ -51,22 +69,17 @@ public sealed class WindowHost(WindowOptions options) : IHost
             var draw = layer.Draw;
             Hooks.Run($"drawing {layer.Name}", draw);
         }
+        foreach (var path in ScreenCapture.TakeRequests()) SaveScreenshot(path);
         Raylib.EndDrawing();
     }
 
     private static void SaveScreenshot(string path)
     {
-        // The back buffer of the last frame was presented; draw it once more and read it before presenting.
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(24, 28, 36, 255));
-        foreach (var layer in DrawLayers.All) Hooks.Run($"drawing {layer.Name}", layer.Draw);
         var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        bool ok = Raylib.ExportImage(image, full);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        if (ok) Debug.Log($"Screenshot written to {full}");
-        else Debug.LogWarning($"Screenshot could not be written to {full}");
+        if (ok) Debug.Log($"Screenshot written to {path}");
+        else Debug.LogWarning($"Screenshot could not be written to {path}");
     }
 }

@@ -1,10 +1,17 @@
+using System.Collections;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Services;
+using Spotless.Platform.Services.Analytics;
+using Spotless.Ui;
 
 namespace Spotless.Core;
 
-/// <summary>Lives for the whole run: the chosen episode, the flags that cross scenes, scene loading.</summary>
+/// <summary>Lives for the whole run: the chosen episode, the flags that cross scenes, scene loading and analytics.</summary>
 public sealed class GameManager : Component
 {
+    public const string WaterLimitKey = "water_limit";
+    public const string WaterLimitDefault = "yes";
+
     public static GameManager Instance = null!;
 
     public int currentEpisode;
@@ -15,15 +22,110 @@ public sealed class GameManager : Component
     public Constants.SceneName[] episode3PerLevelSceneName = { Constants.SceneName.CityScene };
     public bool isLevelTrial;
     public bool hasWaterLimit = true;
-    public string waterLimit = "yes";
+    public string waterLimit = WaterLimitDefault;
     public AsyncOperation? asyncOperation;
 
     public static event Action? gameplayStarted;
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(gameObject);
+        Instance = this;
+        TypedAnalytics.Initialize();
+    }
+
+    protected override void OnEnable() => RemoteConfig.updated += OnRemoteConfigUpdated;
+
+    protected override void OnDisable() => RemoteConfig.updated -= OnRemoteConfigUpdated;
+
+    protected override void Start()
+    {
+        Application.targetFrameRate = 60;
+        var (graphics, quality) = GraphicsForMemory(SystemInfo.graphicsMemorySize);
+        Variables.graphics_state = graphics;
+        QualitySettings.SetQualityLevel(quality);
+    }
+
+    /// <summary>The graphics level and quality preset for a device with this much graphics memory (MB).</summary>
+    public static (GameGraphics Level, int QualityLevel) GraphicsForMemory(int megabytes) => megabytes switch
+    {
+        > 3500 => (GameGraphics.HIGH, 1),
+        >= 2000 => (GameGraphics.HIGH, 2),
+        > 1500 => (GameGraphics.MEDIUM, 1),
+        _ => (GameGraphics.LOW, 1),
+    };
+
+    private void OnRemoteConfigUpdated()
+    {
+        waterLimit = RemoteConfig.GetString(WaterLimitKey, WaterLimitDefault);
+        hasWaterLimit = waterLimit == "yes";
+    }
 
     public bool IsEpisodeTutorial() => currentEpisode == 0;
     public bool IsCarWashingEpisode() => currentEpisode == 1;
     public bool IsHouseWashingEpisode() => currentEpisode == 2;
     public bool IsDriveWashingEpisode() => currentEpisode == 3;
+
+    /// <summary>Shows the loading screen and loads the scene behind it.</summary>
+    public void LoadLoadingScreen(Constants.SceneName sceneName)
+    {
+        ShowLoadingScreen();
+        Debug.Log($"{sceneName}: {(int)sceneName}");
+        StartCoroutine(LoadAsync((int)sceneName));
+    }
+
+    /// <summary>Shows the loading screen and loads the scene of this build index behind it.</summary>
+    public void LoadLoadingScreen(int sceneIndex)
+    {
+        ShowLoadingScreen();
+        StartCoroutine(LoadAsync(sceneIndex));
+    }
+
+    private static void ShowLoadingScreen()
+    {
+        if (!IsNone(UIManager.Instance)) UIManager.Instance.SwitchMenu("Loading");
+    }
+
+    public void LoadMainMenu() => LoadLoadingScreen(Constants.SceneName.MainMenuScene);
+
+    private IEnumerator LoadAsync(int sceneIndex)
+    {
+        if (sceneIndex < 0 || sceneIndex >= SceneManager.sceneCountInBuildSettings)
+        {
+            Debug.LogError($"There is no scene with build index {sceneIndex}; nothing is loaded");
+            yield break;
+        }
+        asyncOperation = SceneManager.LoadSceneAsync(sceneIndex);
+        while (!asyncOperation.isDone)
+        {
+            FindObjectOfType<Loading>()?.SetProgress(asyncOperation.progress);
+            yield return null;
+        }
+    }
+
+    /// <summary>Progression events of car and house washing; the tutorial and drive-and-wash send none.</summary>
+    public void GAProgressEvent(ProgressionStatus status)
+    {
+        int mode;
+        if (IsCarWashingEpisode()) mode = 1;
+        else if (IsHouseWashingEpisode()) mode = 2;
+        else return;
+        TypedAnalytics.NewProgressionEvent(status, "Mode " + mode + " Level " + (Variables.selectedLevel + 1));
+    }
+
+    public void GARewardedAdWatched(Object_Type type)
+        => TypedAnalytics.NewAdEvent(AdAction.RewardReceived, AdFormat.RewardedVideo, "Both", "Reward Received:" + type);
+
+    public void SkipLevelDesignEvent()
+        => TypedAnalytics.NewDesignEvent((IsCarWashingEpisode() ? "1" : "2") + ":LevelSkipped " + (Variables.selectedLevel + 1));
+
+    /// <summary>Counts the device and its graphics level, on the first launch only.</summary>
+    public void DeviceEvent()
+    {
+        if (!firstTimeLaunch) return;
+        TypedAnalytics.NewDesignEvent("TotalDevices");
+        TypedAnalytics.NewDesignEvent("DeviceGraphicsLevel:" + Variables.graphics_state);
+    }
 
     public void SetGameMode(int episode) => currentEpisode = episode;
     public int GetLevelIndex() => Variables.selectedLevel;
@@ -36,4 +138,11 @@ public sealed class GameManager : Component
 
     /// <summary>Scene triggers call this; stars are not shown in this game.</summary>
     public void ShowStarsEffect(bool value) { }
+
+    /// <summary>Forgets the instance and the event's subscribers (tests).</summary>
+    internal static void ResetStatics()
+    {
+        Instance = null!;
+        gameplayStarted = null;
+    }
 }

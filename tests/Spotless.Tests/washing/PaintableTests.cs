@@ -174,6 +174,22 @@ public sealed class PaintableTests : WashingTest
         Assert.False(paintable.blinkRoutine!.isDone);
     }
 
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(1, -1)]
+    public void Marking_a_house_part_complete_tells_its_house_prop_only_in_house_washing(int episode, int mark)
+    {
+        GameManager.Instance = new GameObject("Game").AddComponent<GameManager>();
+        GameManager.Instance.currentEpisode = episode;
+        var paintable = Washable(Solid(16, 16, new Color32(1, 1, 1, 255)));
+        paintable.gameObject.name = "Window";
+        paintable.gameObject.AddComponent<Spotless.Level.HouseProp>().activationLevel = 3;
+
+        paintable.SetIsCompleted(true);
+
+        Assert.Equal(mark, Spotless.Platform.Services.StoredSettings.GetInt("3Window", -1));
+    }
+
     private static Texture2D Noise(int w, int h, int seed)
     {
         var random = new Random(seed);

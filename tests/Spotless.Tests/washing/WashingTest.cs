@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spotless.Core;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 using Spotless.Platform.Services;
@@ -7,32 +6,15 @@ using Spotless.Washing;
 
 namespace Spotless.Tests.Washing;
 
-/// <summary>Starts each test from an empty world on the CPU path (as the headless host runs), stepping the clock by frames.</summary>
-public abstract class WashingTest : IDisposable
+/// <summary>A fresh run on the CPU path, as the headless host runs it, with washable objects to hand.</summary>
+public abstract class WashingTest : GameTest, IDisposable
 {
-    protected const float Frame = 1f / 60f;
+    protected WashingTest() => Application.isHeadless = true;
 
-    protected WashingTest()
+    public new void Dispose()
     {
-        World.Reset();
-        Variables.Reset();
-        GameManager.Instance = null!;
-        Application.isHeadless = true;
-        Debug.WriteToConsole = false;
-        Debug.ClearCaptured();
-    }
-
-    public void Dispose()
-    {
-        World.Reset();
+        base.Dispose();
         Application.isHeadless = false;
-        GC.SuppressFinalize(this);
-    }
-
-    protected static void StepSeconds(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / Frame - 1e-4f);
-        for (int i = 0; i < frames; i++) World.Step(Frame);
     }
 
     /// <summary>A 2 × 2 m square facing up whose one island fills the whole texture.</summary>

@@ -1,0 +1,7 @@
+namespace Spotless.Platform.Ui;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

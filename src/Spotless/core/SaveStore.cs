@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Text;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Services;
+
+namespace Spotless.Core;
+
+/// <summary>
+/// The typed key-value table behind the player's state. It is created on first use from PlayerPrefs.txt
+/// in the data folder and written back whole, atomically, by <see cref="Flush"/>.
+/// </summary>
+public static class SaveStore
+{
+    public const string FileName = "PlayerPrefs.txt";
+
+    /// <summary>A save holds about thirty short records; anything far larger is not one.</summary>
+    private const long LargestReadable = 1 << 20;
+
+    /// <summary>Problems of one damaged file shown one per line; the rest are counted in one more line.</summary>
+    private const int ProblemsShown = 10;
+
+    private static Dictionary<string, object>? table;
+    private static bool changed;
+    private static string path = "";
+
+    /// <summary>The file read at creation was damaged, a copy of it is kept, and it has not been written whole since.</summary>
+    public static bool recoveredFromDamage { get; private set; }
+
+    private static Dictionary<string, object> Table => table ??= Create();
+
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    public static void SetBool(string key, bool value) => Set(key, value);
+
+    /// <summary>The stored value; when the key is absent, the default is stored and returned.</summary>
+    public static int GetInt(string key, int defaultValue) => Get(key, defaultValue);
+
+    /// <summary>The stored value; when the key is absent, the default is stored and returned.</summary>
+    public static bool GetBool(string key, bool defaultValue) => Get(key, defaultValue);
+
+    /// <summary>Writes the whole table if it ever changed. A failed write changes nothing on disk; the next flush tries again.</summary>
+    public static void Flush()
+    {
+        var current = Table;
+        if (!changed) return;
+        var output = SaveFileFormat.Serialize(current);
+        try
+        {
+            AtomicFile.WriteAllText(path, output + "\n");
+            recoveredFromDamage = false;
+            Debug.Log($"{FileName} written in {Path.GetDirectoryName(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The save file {path} could not be written ({e.Message}); it was left as it was, and the next save tries again");
+        }
+    }
+
+    private static void Set(string key, object value)
+    {
+        Table[key] = value;
+        changed = true;
+    }
+
+    private static T Get<T>(string key, T defaultValue) where T : notnull
+    {
+        if (Table.TryGetValue(key, out var stored))
+        {
+            if (stored is T value) return value;
+            Debug.LogWarning($"Save file: \"{key}\" holds a {stored.GetType().FullName}, not a {typeof(T).FullName}; {defaultValue} is used");
+            return defaultValue;
+        }
+        Set(key, defaultValue);
+        return defaultValue;
+    }
+
+    private static Dictionary<string, object> Create()
+    {
+        path = DataFolder.File(FileName);
+        changed = false;
+        recoveredFromDamage = false;
+        if (!File.Exists(path)) return new Dictionary<string, object>(StringComparer.Ordinal);
+
+        SaveFileFormat.Contents contents;
+        try
+        {
+            long length = new FileInfo(path).Length;
+            contents = length > LargestReadable
+                ? new SaveFileFormat.Contents(new(StringComparer.Ordinal), [$"the file is {length} bytes long, far more than a save holds"], [])
+                : SaveFileFormat.Parse(ReadFirstLine(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The save file {path} could not be read ({e.Message}); every value keeps its default");
+            return new Dictionary<string, object>(StringComparer.Ordinal);
+        }
+        foreach (var note in contents.Notes) Debug.LogWarning($"Save file {path}: {note}");
+        if (contents.Problems.Count > 0) Recover(contents);
+        return contents.Values;
+    }
+
+    private static string? ReadFirstLine(string file)
+    {
+        using var reader = new StreamReader(file, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
+        return reader.ReadLine();
+    }
+
+    private static void Recover(SaveFileFormat.Contents contents)
+    {
+        foreach (var problem in contents.Problems.Take(ProblemsShown)) Debug.LogWarning($"Save file {path}: {problem}");
+        if (contents.Problems.Count > ProblemsShown)
+            Debug.LogWarning($"Save file {path}: {contents.Problems.Count - ProblemsShown} more problem(s)");
+        var kept = KeepDamagedCopy();
+        Debug.LogWarning($"The save file {path} is damaged: {contents.Values.Count} record(s) could be read and everything else keeps its default; "
+            + (kept != null ? $"the damaged file is kept as {kept}" : "no copy of the damaged file could be kept"));
+        // The table no longer matches the file, whatever the next reads add.
+        changed = true;
+        recoveredFromDamage = kept != null;
+    }
+
+    /// <summary>Copies the damaged file beside the save under a name no other file has; null when that failed.</summary>
+    private static string? KeepDamagedCopy()
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int n = 1; n <= 100; n++)
+        {
+            var candidate = $"{path}.damaged-{stamp}" + (n > 1 ? $"-{n}" : "");
+            if (File.Exists(candidate)) continue;
+            try
+            {
+                File.Copy(path, candidate);
+                return candidate;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (File.Exists(candidate)) continue;
+                Debug.LogWarning($"The damaged save file {path} could not be copied to {candidate}: {e.Message}");
+                return null;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Forgets the table, so the next use reads the file of the data folder then in use (tests).</summary>
+    internal static void Reset()
+    {
+        table = null;
+        changed = false;
+        path = "";
+        recoveredFromDamage = false;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Spotless.Platform.Ui;
+
+namespace Spotless.Platform.Tests.Ui;
+
+public class ShapeTests
+{
+    private static readonly Rect Square = new(-50, -50, 100, 100);
+
+    private static float Area(Vector2[] p)
+    {
+        float a = 0;
+        for (int i = 0; i < p.Length; i++) a += p[i].X * p[(i + 1) % p.Length].Y - p[(i + 1) % p.Length].X * p[i].Y;
+        return MathF.Abs(a) / 2;
+    }
+
+    [Theory]
+    [InlineData(true, false, 0.25f)]
+    [InlineData(true, true, 0.6f)]
+    [InlineData(false, false, 0.5f)]
+    [InlineData(false, true, 1f)]
+    public void A_straight_fill_covers_its_fraction_from_its_origin(bool horizontal, bool fromMax, float amount)
+    {
+        var part = Shapes.ClipStraight(Shapes.Rectangle(Square), Square, horizontal, fromMax, amount);
+        Assert.Equal(10000 * amount, Area(part), 1);
+        var xs = part.Select(p => horizontal ? p.X : p.Y).ToArray();
+        if (fromMax) Assert.Equal(50f, xs.Max(), 3);
+        else Assert.Equal(-50f, xs.Min(), 3);
+    }
+
+    // From the top, clockwise: a quarter turn ends at the right edge's middle; 0.8 of a turn ends
+    // on the left edge at 162 degrees, leaving out the wedge between there and the top.
+    [Theory]
+    [InlineData(0.25f, 2500f, 50f, 0f)]
+    [InlineData(0.5f, 5000f, 0f, -50f)]
+    [InlineData(0.8f, 7906.25f, -50f, 16.2460f)]
+    public void A_radial_fill_sweeps_its_fraction_of_a_turn_over_the_shape(float amount, float area, float endX, float endY)
+    {
+        var fan = Shapes.RadialFan(Shapes.Rectangle(Square), Vector2.Zero, origin: 2, clockwise: true, amount);
+        float covered = 0;
+        for (int i = 1; i < fan.Length - 1; i++) covered += Area([fan[0], fan[i], fan[i + 1]]);
+        Assert.Equal(area, covered, 0);
+        Assert.True(Vector2.Distance(new Vector2(0, 50), fan[1]) < 1e-3f);
+        Assert.Equal(endX, fan[^1].X, 2);
+        Assert.Equal(endY, fan[^1].Y, 2);
+    }
+
+    [Fact]
+    public void Rounded_corners_take_off_what_a_circle_leaves_and_clamp_to_half_the_short_side()
+    {
+        var rounded = Shapes.RoundedRectangle(Square, 20, Matrix3x2.Identity);
+        float expected = 10000 - 4 * (20 * 20 - MathF.PI * 20 * 20 / 4);
+        Assert.Equal(expected, Area(rounded), expected * 0.01f);
+
+        var pill = Shapes.RoundedRectangle(new Rect(0, 0, 200, 40), 100, Matrix3x2.Identity);
+        Assert.Equal(200f, pill.Max(p => p.X) - pill.Min(p => p.X), 3);
+        Assert.Equal(40f, pill.Max(p => p.Y) - pill.Min(p => p.Y), 3);
+    }
+}

@@ -1,0 +1,75 @@
+using Spotless.Core;
+using Spotless.Platform.Engine;
+
+namespace Spotless.Tests.Core;
+
+public class IntroStartTests : GameTest
+{
+    private static void RunIntro()
+    {
+        SceneManager.LoadScene((int)Constants.SceneName.IntroScene);
+        StepSeconds(1.9f);
+        Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
+        StepSeconds(0.5f + SceneManager.AsyncLoadFrames * Frame);
+    }
+
+    [Fact]
+    public void A_first_run_saves_at_once_and_goes_to_the_tutorial_a_second_run_to_the_main_menu()
+    {
+        Variables.selectedLevel = 5;
+        SceneManager.LoadScene((int)Constants.SceneName.IntroScene);
+        Step();
+        var saved = SaveFileFormat.Parse(File.ReadAllLines(DataFile("PlayerPrefs.txt"))[0]).Values;
+        Assert.Equal(26, saved.Count);
+        Assert.Equal(false, saved["firstTimeGameLaunch"]);
+        Assert.True(GameManager.Instance.firstTimeLaunch);
+
+        StepSeconds(2.5f + SceneManager.AsyncLoadFrames * Frame);
+        Assert.True(Debug.HasLogged("TutorialScene: 4"));
+        Assert.Equal((int)Constants.SceneName.TutorialScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(0, Variables.selectedLevel);
+        Assert.Equal(0, GameManager.Instance.currentEpisode);
+        Assert.True(GameManager.Instance.IsAlive, "the game manager survives the scene load");
+        Assert.Equal(["Game Splash", "FirstTimeLaunch"], DesignEvents());
+
+        Relaunch();
+        var eventsBefore = AnalyticsEvents().Count;
+        RunIntro();
+        Assert.True(Debug.HasLogged("MainMenuScene: 1"));
+        Assert.False(Debug.HasLogged("TutorialScene"));
+        Assert.Equal((int)Constants.SceneName.MainMenuScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.False(GameManager.Instance.firstTimeLaunch);
+        Assert.Equal(["Game Splash", "FirstTimeLaunch", "Game Splash"], DesignEvents());
+        Assert.True(AnalyticsEvents().Count > eventsBefore);
+    }
+
+    [Fact]
+    public void A_later_run_keeps_the_saved_state_and_does_not_rewrite_the_file()
+    {
+        File.WriteAllText(DataFile("PlayerPrefs.txt"), "firstTimeGameLaunch : False : System.Boolean ; totalCoins : 73 : System.Int32\n");
+        RunIntro();
+
+        Assert.Equal(73, UserPrefs.currency);
+        Assert.Equal((int)Constants.SceneName.MainMenuScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal("firstTimeGameLaunch : False : System.Boolean ; totalCoins : 73 : System.Int32\n", File.ReadAllText(DataFile("PlayerPrefs.txt")));
+    }
+
+    [Fact]
+    public void The_loading_routine_reports_the_scene_load_until_it_is_done()
+    {
+        SceneManager.LoadScene((int)Constants.SceneName.IntroScene);
+        Step();
+        var manager = GameManager.Instance;
+        manager.LoadLoadingScreen((int)Constants.SceneName.CityScene);
+        Assert.False(Debug.HasLogged("CityScene"), "the plain-index form does not log");
+        var operation = manager.asyncOperation!;
+        Assert.False(operation.isDone);
+        Step(SceneManager.AsyncLoadFrames + 1);
+        Assert.True(operation.isDone);
+        Assert.Equal((int)Constants.SceneName.CityScene, SceneManager.GetActiveScene().buildIndex);
+
+        manager.LoadLoadingScreen(17);
+        Assert.True(Debug.HasLogged("There is no scene with build index 17", LogLevel.Error));
+        Assert.Same(operation, manager.asyncOperation);
+    }
+}
