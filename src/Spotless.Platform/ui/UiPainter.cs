@@ -42,13 +42,18 @@ internal sealed class UiPainter
     public void Polygon(Vector2[] local, Matrix3x2 toScreen, uint texture, in VertexStyle style)
     {
         if (local.Length < 3) return;
-        Rlgl.CheckRenderBatchLimit((local.Length - 2) * 3);
+        Rlgl.CheckRenderBatchLimit((local.Length - 2) * 4);
+        // Starting a batch of another mode drops its texture, so the mode is set before the texture.
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.End();
         Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         for (int i = 1; i < local.Length - 1; i++)
         {
+            // Each triangle of the fan is a quad whose last corner repeats its third.
             Emit(local[0], toScreen, style);
             Emit(local[i], toScreen, style);
+            Emit(local[i + 1], toScreen, style);
             Emit(local[i + 1], toScreen, style);
         }
         Rlgl.End();

@@ -15,6 +15,7 @@ public static class IntroScene
         new GameObject("Main Camera") { tag = "MainCamera" };
         new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        Ui.PersistentUi.Build();
         Audio.SoundManagerBuilder.AddTo(new GameObject("SoundManager"));
         new GameObject("IntroSceneSwitch").AddComponent<IntroSceneSwitch>().TimeDelay = SwitchDelaySeconds;
     }
