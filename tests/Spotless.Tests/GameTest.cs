@@ -66,6 +66,10 @@ public abstract class GameTest : IDisposable
         SaveStore.Reset();
         GameManager.ResetStatics();
         AnalyticsManager.Instance = null;
+        Spotless.Level.GameplayManager.ResetStatics();
+        Spotless.Level.LevelManager.ResetStatics();
+        Spotless.Economy.ChallengeMode.ResetStatics();
+        Spotless.Ui.ImageFader.ResetStatics();
         UIManager.Instance = null!;
         GameplayUIManager.Instance = null!;
         StoredSettings.Reload();
