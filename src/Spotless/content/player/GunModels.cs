@@ -250,9 +250,5 @@ public static class GunModels
         return m;
     }
 
-    private static Color Hex(string hex)
-    {
-        var c = Platform.Ui.Color.FromHex(hex);
-        return new Color(c.r, c.g, c.b, c.a);
-    }
+    private static Color Hex(string hex) => Color.FromHex(hex);
 }
