@@ -102,11 +102,19 @@ public sealed class RenderTexture : Texture
         return gpu != null;
     }
 
+    private static readonly RegionSet single = new();
+
     /// <summary>Notes a change of <paramref name="region"/> made by a pass.</summary>
-    internal void Changed(RectInt region)
+    internal void Changed(RegionSet region)
     {
         contentVersion++;
         damage.Add(contentVersion, region);
+    }
+
+    internal void Changed(RectInt region)
+    {
+        single.Set(region);
+        Changed(single);
     }
 
     internal override Color32[] CpuTexels() => Cpu();
