@@ -49,8 +49,6 @@ public sealed class RenderTexture : Texture
         }
     }
 
-    internal bool onGpu => gpu != null;
-
     public bool IsCreated() => gpu != null || cpu != null;
 
     /// <summary>Makes the storage (cleared to transparent black) on the path this thread draws with.</summary>
