@@ -25,6 +25,7 @@ internal static class Passes
             if (gpu)
             {
                 GpuPasses.EndShared();
+                GpuPasses.Submit();
                 GlState.End();
             }
         }

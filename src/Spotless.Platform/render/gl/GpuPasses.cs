@@ -80,6 +80,14 @@ internal static unsafe class GpuPasses
         GL.ColorMask(1, 1, 1, 1);
     }
 
+    /// <summary>
+    /// Hands the passes queued so far to the rasteriser now instead of at the next pass. The next
+    /// stroke's brush reads what these passes wrote, and the software rasteriser flushes whatever it
+    /// has queued when a texture that queued work draws into is bound for reading; measured, strokes
+    /// in a row cost less when that queue is already handed over.
+    /// </summary>
+    public static void Submit() => GL.Flush();
+
     /// <summary>The shader a blit runs: its material's, or a plain copy.</summary>
     public static Shader ShaderOf(Texture source, RenderTexture target, Material? material)
     {
