@@ -72,22 +72,17 @@ public sealed class SprayWash
         return new SprayWash(targets, hidden);
     }
 
-    /// <summary>
-    /// Strokes every target in turn, measuring after each; stops early once the measured percentage
-    /// reaches <paramref name="stopAt"/>, and returns the last percentage measured below it (or the final one).
-    /// </summary>
-    public float Wash(Paintable paintable, float radius, float stopAt = float.PositiveInfinity)
+    /// <summary>Strokes every target in turn and returns the clean percentage measured after each stroke.</summary>
+    public List<float> Wash(Paintable paintable, float radius)
     {
         var measure = paintable.GetComponent<ComputerShaderWrapper>()!;
-        float below = measure.GetPercentage();
+        var measured = new List<float>(targets.Count);
         foreach (var target in targets)
         {
             PaintManager.instance.paint(paintable, target, radius, 1f, 1f);
-            float now = measure.GetPercentage();
-            if (now >= stopAt) return below;
-            below = now;
+            measured.Add(measure.GetPercentage());
         }
-        return below;
+        return measured;
     }
 
     private static Vector3? Reach(Collider collider, Vector3 point, Vector3 normal)

@@ -11,9 +11,9 @@ namespace Spotless.Tests.Content;
 public sealed class VehicleTests : GameTest
 {
     /// <summary>The spray's spot in these washes: smaller than any nozzle's, so what it cleans a real spray cleans too.</summary>
-    private const float Brush = 0.16f;
+    private const float Brush = 0.2f;
 
-    public static TheoryData<string> Vehicles => new() { "Hatchback" };
+    public static TheoryData<string> Vehicles => new() { "Hatchback", "Pickup Truck", "Van" };
 
     private static GameObject Build(string vehicle)
     {
@@ -22,6 +22,8 @@ public sealed class VehicleTests : GameTest
         return vehicle switch
         {
             "Hatchback" => Hatchback.Build(parent, look),
+            "Pickup Truck" => PickupTruck.Build(parent, look),
+            "Van" => Van.Build(parent, look),
             _ => throw new ArgumentException(vehicle),
         };
     }
@@ -62,11 +64,11 @@ public sealed class VehicleTests : GameTest
                 var paintable = part.GetComponent<Paintable>()!;
                 float complete = paintable.GetCompletePercentage();
                 float dirt = complete / CarParts.CompleteShare;
-                var spray = SprayWash.Over(part, Brush * 0.7f);
+                var spray = SprayWash.Over(part, Brush * 0.85f);
                 paintable.OnStart();
-                float full = spray.Wash(paintable, Brush);
-                paintable.OnStart();
-                float mostly = spray.Wash(paintable, Brush, stopAt: 0.9f * full);
+                var measured = spray.Wash(paintable, Brush);
+                float full = measured[^1];
+                float mostly = measured.LastOrDefault(p => p < 0.9f * full);
                 if (full < complete || full < 0.98f * dirt || mostly >= complete)
                     problems.Add($"{part.name}: complete at {complete:0.0} of {dirt:0.0}, a full spray reached {full:0.0} ({spray.hidden} of {spray.hidden + spray.targets.Count} spots out of reach), nine tenths {mostly:0.0}");
             }

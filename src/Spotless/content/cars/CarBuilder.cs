@@ -16,25 +16,23 @@ public sealed class CarBuilder(Transform car, BodyShell shell, CarLook look)
     /// <summary>The dirt of the next part: its kind, its own seed, and bird droppings if it faces the sky.</summary>
     public PanelDirt Dirt(DirtKind kind, int birdMess = 0, int size = 1024, float thickness = 1f) => new(kind, look.Seed(++parts), birdMess, size, thickness);
 
+    /// <summary>A washable panel of whatever <paramref name="shape"/> adds to its mesh.</summary>
+    public GameObject Panel(string name, Action<MeshBuilder> shape, Func<SurfaceTexel, Color> livery, PanelDirt dirt)
+    {
+        var b = new MeshBuilder();
+        shape(b);
+        return CarParts.Panel(car, name, b.ToMesh(name), livery, dirt);
+    }
+
     /// <summary>A washable panel of the band between the two named corners.</summary>
     public GameObject Band(string name, string from, string to, Func<SurfaceTexel, Color> livery, PanelDirt dirt)
-        => Band(name, shell.outline.Mark(from), shell.outline.Mark(to), livery, dirt);
+        => Panel(name, b => shell.Band(b, Mark(from), Mark(to)), livery, dirt);
 
-    public GameObject Band(string name, float from, float to, Func<SurfaceTexel, Color> livery, PanelDirt dirt)
-    {
-        var b = new MeshBuilder();
-        shell.Band(b, from, to);
-        return CarParts.Panel(car, name, b.ToMesh(name), livery, dirt);
-    }
+    /// <summary>A washable panel made of areas of one flank.</summary>
+    public GameObject Flank(string name, int side, FlankArea[] areas, Func<SurfaceTexel, Color> livery, PanelDirt dirt)
+        => Panel(name, b => { foreach (var area in areas) shell.Flank(b, side, area); }, livery, dirt);
 
-    /// <summary>A washable panel made of flank areas (and whatever else <paramref name="more"/> adds to the same mesh).</summary>
-    public GameObject Flank(string name, int side, FlankArea[] areas, Func<SurfaceTexel, Color> livery, PanelDirt dirt, Action<MeshBuilder>? more = null)
-    {
-        var b = new MeshBuilder();
-        foreach (var area in areas) shell.Flank(b, side, area);
-        more?.Invoke(b);
-        return CarParts.Panel(car, name, b.ToMesh(name), livery, dirt);
-    }
+    public float Mark(string name) => shell.outline.Mark(name);
 
     /// <summary>The band between the named corners in plain dark: the underside and the wheel wells.</summary>
     public void Underside(string from, string to)
