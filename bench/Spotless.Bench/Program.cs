@@ -1,1 +1,20 @@
-SoundBench.Run();
+using Spotless.Bench;
+
+// Each section prints `name value unit` lines; name sections on the command line, or run them all.
+var sections = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+{
+    ["sound"] = SoundBench.Run,
+    ["physics"] = PhysicsBench.Run,
+    ["paint"] = PaintBench.Run,
+};
+
+foreach (var name in args.Length == 0 ? sections.Keys.ToArray() : args)
+{
+    if (!sections.TryGetValue(name, out var run))
+    {
+        Console.Error.WriteLine($"bench: no section '{name}' (sections: {string.Join(", ", sections.Keys)})");
+        return 2;
+    }
+    run();
+}
+return 0;

@@ -1,3 +1,4 @@
+using Spotless.Core;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
 
@@ -13,8 +14,32 @@ public static class GameBoot
         Debug.Log($"Spotless {Application.version} starting; data folder {DataFolder.Path}");
         if (options.Seed is int seed) Platform.Engine.GameRandom.Seed(seed);
         Scenes.SceneRegistry.RegisterAll();
-        SceneManager.LoadScene(0);
+        if (options.Autoplay) Autoplay.AutoplayBot.Install();
+        if (options.Level is var (episode, level)) StartAtLevel(episode, level);
+        else SceneManager.LoadScene(0);
     }
+
+    /// <summary>Skips the intro and the menus: the player's state and the persistent managers, then the level's scene.</summary>
+    public static void StartAtLevel(int episode, int level)
+    {
+        UserPrefs.Load();
+        Scenes.IntroScene.CreatePersistentManagers();
+        Audio.SoundManager.Instance.SetMusic(MusicStates.BG_SOUND);
+        var manager = GameManager.Instance;
+        manager.firstTimeLaunch = UserPrefs.firstTimeGameLaunch;
+        manager.currentEpisode = episode;
+        Variables.selectedLevel = level;
+        Debug.Log($"Starting at episode {episode}, level {level}");
+        manager.LoadLoadingScreen(SceneOf(manager, episode, level));
+    }
+
+    private static Constants.SceneName SceneOf(GameManager manager, int episode, int level) => episode switch
+    {
+        0 => Constants.SceneName.TutorialScene,
+        1 => Constants.SceneName.GameplayScene,
+        2 => Constants.SceneName.HouseWashingScene,
+        _ => manager.episode3PerLevelSceneName[level],
+    };
 
     public static void Shutdown() => Debug.CloseLogFile();
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spotless.Level;
 
 namespace Spotless;
 
@@ -70,8 +71,10 @@ public sealed record LaunchOptions
                     else error = "--height needs a whole number of at least 240";
                     break;
                 case "--level":
-                    if (ParseLevel(Value()) is { } level) o = o with { Level = level };
-                    else error = "--level needs EPISODE:LEVEL, for example 1:0";
+                    if (ParseLevel(Value()) is not { } level) error = "--level needs EPISODE:LEVEL, for example 1:0";
+                    else if (level.Item1 >= LevelPaths.EpisodeFolders.Length) error = $"--level: there is no episode {level.Item1} (episodes are 0 to {LevelPaths.EpisodeFolders.Length - 1})";
+                    else if (level.Item2 >= LevelPaths.LevelCount(level.Item1)) error = $"--level: episode {level.Item1} has levels 0 to {LevelPaths.LevelCount(level.Item1) - 1}";
+                    else o = o with { Level = level };
                     break;
                 default:
                     error = $"unknown option '{arg}'";

@@ -4,6 +4,7 @@ using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
 using Spotless.Scenes;
 using Spotless.Services;
+using Spotless.Ui;
 
 namespace Spotless.Tests;
 
@@ -65,6 +66,12 @@ public abstract class GameTest : IDisposable
         SaveStore.Reset();
         GameManager.ResetStatics();
         AnalyticsManager.Instance = null;
+        Spotless.Level.GameplayManager.ResetStatics();
+        Spotless.Level.LevelManager.ResetStatics();
+        Spotless.Economy.ChallengeMode.ResetStatics();
+        Spotless.Ui.ImageFader.ResetStatics();
+        UIManager.Instance = null!;
+        GameplayUIManager.Instance = null!;
         StoredSettings.Reload();
         QualitySettings.Reset();
         SystemInfo.ReportGraphicsMemory(0);

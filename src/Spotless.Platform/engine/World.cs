@@ -73,6 +73,14 @@ public static class World
 
     internal static void AddOperation(AsyncOperation op) => operations.Add(op);
 
+    /// <summary>Runs a builder as a scene is built: the creation hooks of what it makes wait until it has set every field.</summary>
+    public static void Build(Action build)
+    {
+        Lifecycle.BeginBuild();
+        try { build(); }
+        finally { Lifecycle.EndBuild(); }
+    }
+
     /// <summary>Advances the world by one frame of <paramref name="realSeconds"/>.</summary>
     public static void Step(float realSeconds)
     {

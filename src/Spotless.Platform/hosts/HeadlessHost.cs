@@ -15,16 +15,25 @@ public sealed class HeadlessHost(float frameSeconds = 1f / 60f) : IHost
 
     public void Run(Action startup, RunLimits limits)
     {
+        // Only for this run: a GL context on another thread (GPU tests, benchmarks) must keep drawing afterwards.
+        bool wasHeadless = Application.isHeadless;
         Application.isHeadless = true;
-        Input.Input.Install(input);
-        World.AddSystem(new AudioSystem(new SilentAudioBackend()));
-        startup();
-        int frames = 0;
-        while (!Application.isQuitting && !limits.Reached(frames, Time.time))
+        try
         {
-            World.Step(FrameSeconds);
-            ScreenCapture.DropRequests();
-            frames++;
+            Input.Input.Install(input);
+            World.AddSystem(new AudioSystem(new SilentAudioBackend()));
+            startup();
+            int frames = 0;
+            while (!Application.isQuitting && !limits.Reached(frames, Time.time))
+            {
+                World.Step(FrameSeconds);
+                ScreenCapture.DropRequests();
+                frames++;
+            }
+        }
+        finally
+        {
+            Application.isHeadless = wasHeadless;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Hosts;
 using Spotless.Platform.Render;
 using Color = Raylib_cs.Color;
 using Texture2D = Raylib_cs.Texture2D;
@@ -18,13 +19,14 @@ internal static class ParticleRenderer
     private const float LongestStreak = 1.2f;
 
     private static Texture2D sprite;
-    private static bool spriteLoaded;
+    /// <summary>The GL context the sprite was made in; it died with an earlier one.</summary>
+    private static int spriteFor = -1;
 
     public static void Draw()
     {
         var world = World.GetSystem<ParticleWorld>();
         var camera = Camera.main;
-        if (world == null || camera == null || !HasAnything(world)) return;
+        if (!GraphicsDevice.usesGpu || world == null || camera == null || !HasAnything(world)) return;
         EnsureSprite();
 
         var view = new View(camera.transform.position, camera.transform.right, camera.transform.up,
@@ -42,12 +44,11 @@ internal static class ParticleRenderer
         Raylib.EndMode3D();
     }
 
-    /// <summary>Frees the sprite while the window (and its GL context) is still there.</summary>
+    /// <summary>Frees the sprite while its GL context is still there and this thread owns it.</summary>
     public static void Release()
     {
-        if (!spriteLoaded) return;
-        if (Raylib.IsWindowReady()) Raylib.UnloadTexture(sprite);
-        spriteLoaded = false;
+        if (spriteFor == GpuContext.generation && GraphicsDevice.usesGpu) Raylib.UnloadTexture(sprite);
+        spriteFor = -1;
     }
 
     private readonly record struct View(Vector3 Eye, Vector3 Right, Vector3 Up, float Lag);
@@ -79,7 +80,7 @@ internal static class ParticleRenderer
     private static void DrawSoft(ParticleSystem system, in View view)
     {
         var color = system.startColor;
-        float opacity = color.W;
+        float opacity = color.a;
         foreach (ref readonly var p in system.Effects.Live)
         {
             if (p.Kind == WaterParticleKind.Droplet) continue;
@@ -101,7 +102,7 @@ internal static class ParticleRenderer
     private static void DrawBright(ParticleSystem system, in View view)
     {
         var color = system.startColor;
-        float opacity = color.W;
+        float opacity = color.a;
         foreach (ref readonly var p in system.Live)
         {
             float fade = MathF.Pow(1f - p.Life01, 0.6f);
@@ -131,8 +132,8 @@ internal static class ParticleRenderer
         return head - trail;
     }
 
-    private static Color Tint(Vector4 color, float brightness, float alpha)
-        => new(ToByte(color.X * brightness), ToByte(color.Y * brightness), ToByte(color.Z * brightness), ToByte(alpha));
+    private static Color Tint(Render.Color color, float brightness, float alpha)
+        => new(ToByte(color.r * brightness), ToByte(color.g * brightness), ToByte(color.b * brightness), ToByte(alpha));
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
@@ -182,7 +183,7 @@ internal static class ParticleRenderer
     /// <summary>A white disc whose opacity falls off smoothly from the centre, shared by every quad.</summary>
     private static void EnsureSprite()
     {
-        if (spriteLoaded) return;
+        if (spriteFor == GpuContext.generation) return;
         var image = Raylib.GenImageColor(SpriteSize, SpriteSize, Color.Blank);
         float half = (SpriteSize - 1) * 0.5f;
         for (int y = 0; y < SpriteSize; y++)
@@ -197,6 +198,6 @@ internal static class ParticleRenderer
         sprite = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(sprite, TextureFilter.Bilinear);
-        spriteLoaded = true;
+        spriteFor = GpuContext.generation;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Physics;
+using Spotless.Platform.Render;
 
 namespace Spotless.Platform.Particles;
 
@@ -45,8 +46,8 @@ public sealed class ParticleSystem : Component
     public float startSize = 0.04f;
     /// <summary>The factor a particle's size has grown by when it dies (linear in between).</summary>
     public float sizeOverLifetime = 2f;
-    /// <summary>Red, green, blue and opacity, 0 to 1.</summary>
-    public Vector4 startColor = new(0.80f, 0.92f, 1f, 0.6f);
+    /// <summary>The water's tint; its alpha scales how opaque every part of the jet is drawn.</summary>
+    public Color startColor = new(0.80f, 0.92f, 1f, 0.6f);
     public ParticleScaling scalingMode = ParticleScaling.Shape;
 
     // Collision.
@@ -194,8 +195,9 @@ public sealed class ParticleSystem : Component
     {
         p.Age += dt;
         if (p.Age >= p.Lifetime) return false;
+        // Exact under constant gravity, so a jet's arc does not depend on the step length.
+        var next = p.Position + p.Velocity * dt + gravity * (0.5f * dt * dt);
         p.Velocity += gravity * dt;
-        var next = p.Position + p.Velocity * dt;
         if (!collisionEnabled || !physics.Linecast(p.Position, next, collidesWith, out var hit))
         {
             p.Position = next;

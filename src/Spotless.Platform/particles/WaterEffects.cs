@@ -61,7 +61,7 @@ internal sealed class WaterEffects
             Add(new WaterParticle
             {
                 Position = lift,
-                Velocity = bounce * GameRandom.Range(0.05f, 0.2f) + normal * (speed * GameRandom.Range(0.05f, 0.15f)) + scatter * (speed * 0.12f),
+                Velocity = bounce * GameRandom.Range(0.04f, 0.12f) + normal * (speed * GameRandom.Range(0.03f, 0.09f)) + scatter * (speed * 0.08f),
                 Lifetime = GameRandom.Range(0.2f, 0.45f),
                 StartSize = size * 0.55f,
                 EndSize = size * 0.25f,

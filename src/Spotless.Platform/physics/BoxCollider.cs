@@ -5,9 +5,6 @@ namespace Spotless.Platform.Physics;
 /// <summary>A box of <see cref="size"/> around <see cref="center"/> in the object's own space.</summary>
 public sealed class BoxCollider : Collider
 {
-    /// <summary>How much of a moving body's box is rounded off, at most.</summary>
-    private const float BodyRounding = 0.04f;
-
     private Vector3 centerValue;
     private Vector3 sizeValue = Vector3.One;
 
@@ -80,20 +77,7 @@ public sealed class BoxCollider : Collider
     internal override void CollectShapes(in Aabb region, bool asMovingBody, List<ConvexShape> shapes)
     {
         var (c, x, y, z) = WorldBox;
-        if (!asMovingBody)
-        {
-            shapes.Add(ConvexShape.Box(c, x, y, z, 0f));
-            return;
-        }
-        float shortest = MathF.Min(x.Length(), MathF.Min(y.Length(), z.Length()));
-        float margin = MathF.Min(BodyRounding, shortest * 0.5f);
-        shapes.Add(ConvexShape.Box(c, Shrink(x, margin), Shrink(y, margin), Shrink(z, margin), margin));
-    }
-
-    private static Vector3 Shrink(Vector3 halfAxis, float by)
-    {
-        float length = halfAxis.Length();
-        return length > by ? halfAxis * ((length - by) / length) : Vector3.Zero;
+        shapes.Add(asMovingBody ? ConvexShape.RoundedBox(c, x, y, z, ConvexShape.BodyRounding) : ConvexShape.Box(c, x, y, z, 0f));
     }
 
     /// <summary>The hit face's own coordinates in [0, 1]: x then y on the Z faces, x then z on the Y faces, z then y on the X faces.</summary>

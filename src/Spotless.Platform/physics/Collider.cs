@@ -17,7 +17,12 @@ public abstract class Collider : Component
     internal int proxy = -1;
     internal Aabb worldBounds;
 
-    /// <summary>A trigger blocks nothing; it reports bodies that enter and leave it.</summary>
+    /// <summary>
+    /// A trigger blocks nothing; it reports colliders that start and stop overlapping it, by
+    /// OnTriggerEnter and OnTriggerExit (with the other collider) on the active components of both
+    /// objects. One side of the pair must belong to a rigid body, kinematic or not. Disabling or
+    /// destroying either side ends the pair with an exit.
+    /// </summary>
     public bool isTrigger { get; set; }
 
     /// <summary>How much sliding speed a body loses against this surface per unit of speed pressed into it.</summary>

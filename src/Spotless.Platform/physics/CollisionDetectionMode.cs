@@ -1,6 +1,10 @@
 namespace Spotless.Platform.Physics;
 
-/// <summary>How a dynamic body's velocity is turned into motion against colliders.</summary>
+/// <summary>
+/// How a dynamic body's velocity is turned into motion against colliders. A move asked for by
+/// <see cref="Rigidbody.MovePosition"/> is always swept, and kinematic bodies go where they are
+/// moved whatever the mode.
+/// </summary>
 public enum CollisionDetectionMode
 {
     /// <summary>Move the whole step, then push out of whatever it ended up inside; fast bodies may pass thin walls.</summary>

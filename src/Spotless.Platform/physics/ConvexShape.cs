@@ -36,6 +36,21 @@ internal readonly struct ConvexShape
     public static ConvexShape Box(Vector3 center, Vector3 halfX, Vector3 halfY, Vector3 halfZ, float margin)
         => new(ShapeKind.Box, center, halfX, halfY, halfZ, margin);
 
+    /// <summary>A box of the same outer size whose edges are rounded by up to <paramref name="rounding"/>,
+    /// as a moving body's box is: contacts between it and flat faces stay well defined.</summary>
+    public static ConvexShape RoundedBox(Vector3 center, Vector3 halfX, Vector3 halfY, Vector3 halfZ, float rounding)
+    {
+        float shortest = MathF.Min(halfX.Length(), MathF.Min(halfY.Length(), halfZ.Length()));
+        float margin = MathF.Min(rounding, shortest * 0.5f);
+        return Box(center, Shrink(halfX, margin), Shrink(halfY, margin), Shrink(halfZ, margin), margin);
+    }
+
+    private static Vector3 Shrink(Vector3 halfAxis, float by)
+    {
+        float length = halfAxis.Length();
+        return length > by ? halfAxis * ((length - by) / length) : Vector3.Zero;
+    }
+
     public Vector3 Center => Kind switch
     {
         ShapeKind.Point or ShapeKind.Box => A,
@@ -108,4 +123,7 @@ internal readonly struct ConvexShape
     }
 
     private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
+
+    /// <summary>How much of a moving body's box is rounded off, at most.</summary>
+    public const float BodyRounding = 0.04f;
 }

@@ -7,7 +7,7 @@ namespace Spotless.Platform.Physics;
 /// <summary>
 /// The triangles of a mesh as a surface. Rays meet a triangle from its front (the side its normal
 /// points to) unless <see cref="Physics.queriesHitBackfaces"/> is on. The triangle hierarchy is
-/// rebuilt when the mesh changes.
+/// rebuilt when the mesh changes. On a dynamic rigid body the mesh collides as the box around it.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -103,8 +103,19 @@ public sealed class MeshCollider : Collider
     internal override void CollectShapes(in Aabb region, bool asMovingBody, List<ConvexShape> shapes)
     {
         var tree = Bvh;
-        if (tree == null) return;
+        if (tree == null || tree.TriangleCount == 0) return;
         var (toWorld, toLocal) = Frame;
+        if (asMovingBody)
+        {
+            // A surface of many triangles cannot be swept cheaply; a moving mesh collides as the box around it.
+            var local = tree.Bounds;
+            var half = local.Size * 0.5f;
+            shapes.Add(ConvexShape.RoundedBox(Vector3.Transform(local.Center, toWorld),
+                Vector3.TransformNormal(new Vector3(half.X, 0f, 0f), toWorld),
+                Vector3.TransformNormal(new Vector3(0f, half.Y, 0f), toWorld),
+                Vector3.TransformNormal(new Vector3(0f, 0f, half.Z), toWorld), ConvexShape.BodyRounding));
+            return;
+        }
         var localRegion = region.Transformed(toLocal);
         queryScratch.Clear();
         tree.Query(localRegion, queryScratch);

@@ -36,7 +36,6 @@ internal sealed class PhysicsWorld : IEngineSystem
     }
 
     internal IReadOnlyList<Rigidbody> Bodies => bodies;
-    internal int ColliderCount => colliders.Count;
 
     public void Add(Collider c)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
 using Spotless.Platform.Services.Analytics;
+using Spotless.Ui;
 
 namespace Spotless.Core;
 
@@ -68,12 +69,22 @@ public sealed class GameManager : Component
     /// <summary>Shows the loading screen and loads the scene behind it.</summary>
     public void LoadLoadingScreen(Constants.SceneName sceneName)
     {
+        ShowLoadingScreen();
         Debug.Log($"{sceneName}: {(int)sceneName}");
         StartCoroutine(LoadAsync((int)sceneName));
     }
 
     /// <summary>Shows the loading screen and loads the scene of this build index behind it.</summary>
-    public void LoadLoadingScreen(int sceneIndex) => StartCoroutine(LoadAsync(sceneIndex));
+    public void LoadLoadingScreen(int sceneIndex)
+    {
+        ShowLoadingScreen();
+        StartCoroutine(LoadAsync(sceneIndex));
+    }
+
+    private static void ShowLoadingScreen()
+    {
+        if (!IsNone(UIManager.Instance)) UIManager.Instance.SwitchMenu("Loading");
+    }
 
     public void LoadMainMenu() => LoadLoadingScreen(Constants.SceneName.MainMenuScene);
 
@@ -85,7 +96,11 @@ public sealed class GameManager : Component
             yield break;
         }
         asyncOperation = SceneManager.LoadSceneAsync(sceneIndex);
-        while (!asyncOperation.isDone) yield return null;
+        while (!asyncOperation.isDone)
+        {
+            FindObjectOfType<Loading>()?.SetProgress(asyncOperation.progress);
+            yield return null;
+        }
     }
 
     /// <summary>Progression events of car and house washing; the tutorial and drive-and-wash send none.</summary>

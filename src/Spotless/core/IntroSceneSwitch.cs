@@ -1,6 +1,7 @@
 using Spotless.Audio;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services.Analytics;
+using Spotless.Ui;
 
 namespace Spotless.Core;
 
@@ -17,6 +18,7 @@ public sealed class IntroSceneSwitch : Component
         var manager = GameManager.Instance;
         manager.firstTimeLaunch = UserPrefs.firstTimeGameLaunch;
         TypedAnalytics.NewDesignEvent("Game Splash");
+        if (!IsNone(UIManager.Instance)) UIManager.Instance.SwitchMenu("Loading");
         SoundManager.Instance.SetMusic(MusicStates.BG_SOUND);
         if (manager.firstTimeLaunch)
         {

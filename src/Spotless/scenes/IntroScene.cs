@@ -13,9 +13,19 @@ public static class IntroScene
     public static void Build(Scene scene)
     {
         new GameObject("Main Camera") { tag = "MainCamera" };
-        new GameObject("GameManager").AddComponent<GameManager>();
-        new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
-        Audio.SoundManagerBuilder.AddTo(new GameObject("SoundManager"));
+        CreatePersistentManagers();
         new GameObject("IntroSceneSwitch").AddComponent<IntroSceneSwitch>().TimeDelay = SwitchDelaySeconds;
     }
+
+    /// <summary>
+    /// The managers that live for the whole run; a launch straight into a level makes them here too.
+    /// They are built as a scene is, so their creation hooks see the menus and fields they were given.
+    /// </summary>
+    public static void CreatePersistentManagers() => World.Build(() =>
+    {
+        new GameObject("GameManager").AddComponent<GameManager>();
+        new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        Ui.PersistentUi.Build();
+        Audio.SoundManagerBuilder.AddTo(new GameObject("SoundManager"));
+    });
 }

@@ -8,5 +8,6 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         new GameObject("Main Camera") { tag = "MainCamera" };
+        Ui.MainMenuUi.Build();
     }
 }

@@ -26,6 +26,18 @@ public class LifecycleTests : WorldTest
     public LifecycleTests() => Recorder.Log.Clear();
 
     [Fact]
+    public void Objects_made_in_a_build_wake_once_it_has_set_their_fields_in_creation_order()
+    {
+        World.Build(() =>
+        {
+            new GameObject("a").AddComponent<Recorder>().Id = "first";
+            Assert.Empty(Recorder.Log);
+            new GameObject("b").AddComponent<Recorder>().Id = "second";
+        });
+        Assert.Equal(new[] { "first:Awake", "first:OnEnable", "second:Awake", "second:OnEnable" }, Recorder.Log);
+    }
+
+    [Fact]
     public void Hooks_run_in_order_from_creation_to_destruction_at_end_of_frame()
     {
         var go = new GameObject("a");

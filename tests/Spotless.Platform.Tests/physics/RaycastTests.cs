@@ -111,6 +111,22 @@ public class RaycastTests : WorldTest
     }
 
     [Fact]
+    public void A_collider_can_be_asked_alone_whatever_its_layer_trigger_flag_or_state()
+    {
+        var near = Make.Box(new Vector3(0, 0, 3), Vector3.One, "near");
+        var far = Make.Sphere(new Vector3(0, 0, 10), 1f, "far");
+        far.isTrigger = true;
+        far.gameObject.layer = 2;
+        far.enabled = false;
+        Assert.True(far.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit, 20f));
+        Assert.Same(far, hit.collider);
+        Assert.Equal(9f, hit.distance, 3);
+        Assert.False(far.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out _, 8f));
+        Assert.True(near.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ * 5f), out hit, float.PositiveInfinity));
+        Assert.Equal(2.5f, hit.distance, 3);
+    }
+
+    [Fact]
     public void Colliders_follow_their_transform_and_leave_when_disabled_or_destroyed()
     {
         var box = Make.Box(new Vector3(0, 0, 5), Vector3.One);

@@ -210,4 +210,15 @@ public class RigidbodyTests : WorldTest
         Assert.InRange(upper.position.Y, 1.5f, 1.54f);
         Assert.InRange(upper.position.X, 0.19f, 0.21f);
     }
+
+    [Fact]
+    public void A_moving_mesh_collides_as_the_box_around_it()
+    {
+        Make.Ground();
+        var mesh = Make.MeshObject(Make.Ball(24, 32, 1f), new Vector3(0, 4, 0));
+        var body = mesh.gameObject.AddComponent<Rigidbody>();
+        body.freezeRotation = true;
+        StepSeconds(2f);
+        Assert.InRange(body.position.Y, 1f, 1.02f);
+    }
 }

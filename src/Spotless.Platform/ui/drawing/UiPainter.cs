@@ -1,0 +1,85 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Spotless.Platform.Render.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Spotless.Platform.Ui;
+
+/// <summary>Draws UI shapes and text with the window's GL, converting from y-up screen pixels.</summary>
+internal sealed class UiPainter
+{
+    private int screenHeight;
+    private Rect? clip;
+
+    public static uint WhiteTexture => Rlgl.GetTextureIdDefault();
+
+    public void Begin()
+    {
+        screenHeight = Raylib.GetScreenHeight();
+        clip = null;
+        Rlgl.DrawRenderBatchActive();
+        // Shapes come in either winding once mirrored or flipped, so nothing is culled.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void End()
+    {
+        SetClip(null);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void SetClip(Rect? screenClip)
+    {
+        if (clip == screenClip) return;
+        if (clip != null) Raylib.EndScissorMode();
+        clip = screenClip;
+        if (screenClip is Rect r)
+            Raylib.BeginScissorMode((int)MathF.Floor(r.xMin), (int)MathF.Floor(screenHeight - r.yMax), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+    }
+
+    /// <summary>A convex polygon given in local space, drawn as a fan from its first point.</summary>
+    public void Polygon(Vector2[] local, Matrix3x2 toScreen, uint texture, in VertexStyle style)
+    {
+        if (local.Length < 3) return;
+        Rlgl.CheckRenderBatchLimit((local.Length - 2) * 4);
+        // Starting a batch of another mode drops its texture, so the mode is set before the texture.
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.End();
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (int i = 1; i < local.Length - 1; i++)
+        {
+            // Each triangle of the fan is a quad whose last corner repeats its third.
+            Emit(local[0], toScreen, style);
+            Emit(local[i], toScreen, style);
+            Emit(local[i + 1], toScreen, style);
+            Emit(local[i + 1], toScreen, style);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>One line of text whose top-left corner is <paramref name="topLeft"/> in local space.</summary>
+    public void Text(Raylib_cs.Font font, string line, Vector2 topLeft, Matrix3x2 toScreen, float pixelSize, float spacing, Color color)
+    {
+        var p = Vector2.Transform(topLeft, toScreen);
+        float degrees = MathF.Atan2(toScreen.M12, toScreen.M11) * 180f / MathF.PI;
+        Raylib.DrawTextPro(font, line, new Vector2(p.X, screenHeight - p.Y), Vector2.Zero, -degrees, pixelSize, spacing, ToRaylib(color));
+    }
+
+    public static RlColor ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    private void Emit(Vector2 local, Matrix3x2 toScreen, in VertexStyle style)
+    {
+        var c = ToRaylib(style.ColorAt(local));
+        var uv = style.UvAt(local);
+        var p = Vector2.Transform(local, toScreen);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, screenHeight - p.Y);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

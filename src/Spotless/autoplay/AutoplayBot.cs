@@ -1,0 +1,274 @@
+using System.Globalization;
+using System.Numerics;
+using Spotless.Core;
+using Spotless.Level;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Render;
+using Spotless.Washing;
+
+namespace Spotless.Autoplay;
+
+/// <summary>
+/// Plays a level as a person would, through the same controls: it turns the aim, walks with the
+/// movement stick and holds the wash button. It takes the nearest object with dirt left, walks to
+/// where it can see that dirt at a good distance, sweeps the spray over it and moves on.
+/// </summary>
+public sealed class AutoplayBot : Component
+{
+    /// <summary>How often the bot looks again at where the dirt is.</summary>
+    public const float DecisionInterval = 0.2f;
+
+    /// <summary>Degrees per second the bot turns the aim at most: quick, but a hand could do it.</summary>
+    public const float TurnRate = 140f;
+
+    /// <summary>How far in front of dirty surfaces the bot stands, and the farthest it sprays from.</summary>
+    public const float StandDistance = 1.9f, FarthestSpray = 4f;
+
+    /// <summary>The wash button is held only while the aim is this close (degrees) to dirt it can see.</summary>
+    public const float AimTolerance = 4f;
+
+    private const float ArriveDistance = 0.35f;
+    private const float StuckSeconds = 1.2f;
+    private const float GiveUpRadius = 0.3f;
+
+    private readonly Dictionary<Paintable, WashTarget> targets = new();
+    private WashTarget? target;
+    private Vector3? aimPoint;
+    private Vector3? standPoint;
+    private Vector3 standFor;
+    private bool standReached;
+    private float decisionTimer;
+    private float playStart = -1f;
+    private bool reported;
+    private bool washing;
+    private Vector3 lastPosition;
+    private float stuckTimer;
+
+    /// <summary>Adds the bot to the run: it waits for a level's player and plays every level it finds.</summary>
+    public static AutoplayBot Install()
+    {
+        var go = new GameObject("Autoplay");
+        DontDestroyOnLoad(go);
+        Debug.Log("Autoplay: the bot plays");
+        return go.AddComponent<AutoplayBot>();
+    }
+
+    protected override void Update()
+    {
+        var game = GameManager.Instance;
+        var level = GameplayManager.instance;
+        var washer = IsNone(level) ? null : level.washingController as PowerWashController;
+        var aim = JoystickRight.Instance;
+        if (IsNone(game) || !game.isGameplay || washer == null || !washer.IsAlive || IsNone(aim))
+        {
+            Forget();
+            return;
+        }
+        if (playStart < 0f) playStart = Time.time;
+        if (level._isLevelComplete || level._isLevelFail)
+        {
+            if (level._isLevelComplete && !reported)
+            {
+                reported = true;
+                Debug.Log("Autoplay: level complete in " + (Time.time - playStart).ToString("F1", CultureInfo.InvariantCulture) + " s");
+            }
+            LetGo(aim);
+            return;
+        }
+
+        var eye = washer.GetComponentInChildren<Camera>()?.transform.position ?? washer.transform.position;
+        decisionTimer -= Time.deltaTime;
+        if (decisionTimer <= 0f)
+        {
+            decisionTimer = DecisionInterval;
+            Decide(washer, eye);
+        }
+        Turn(aim, eye, washer.transform);
+        Walk(washer.transform);
+        Wash(aim, eye);
+    }
+
+    /// <summary>A new level (or none): every plan and the clock start over.</summary>
+    private void Forget()
+    {
+        targets.Clear();
+        target = null;
+        aimPoint = standPoint = null;
+        playStart = -1f;
+        reported = false;
+        washing = false;
+    }
+
+    private void LetGo(JoystickRight aim)
+    {
+        JoystickLeft.positionX = JoystickLeft.positionY = 0f;
+        if (washing) aim.StopSpray();
+        washing = false;
+        aimPoint = standPoint = null;
+    }
+
+    private void Decide(PowerWashController washer, Vector3 eye)
+    {
+        if (target == null || target.isDone) target = Nearest(washer);
+        aimPoint = null;
+        if (target == null)
+        {
+            standPoint = null;
+            return;
+        }
+        var dirty = target.DirtyPoints();
+        if (dirty.Count == 0)
+        {
+            // Clean to the eye but not yet measured: keep the water on it until its measurement counts it.
+            aimPoint = target.IsVisible(eye, target.center) ? target.center : null;
+            if (aimPoint == null) WalkToSee(target.center, Vector3.Zero, washer.transform.position);
+            return;
+        }
+
+        var seen = BestVisible(dirty, eye, washer);
+        if (seen is Vector3 point)
+        {
+            aimPoint = point;
+            standReached = false;
+            float distance = Vector3.Distance(Flat(eye), Flat(point));
+            standPoint = distance > FarthestSpray ? point + Vector3.Normalize(Flat(eye - point)) * StandDistance : null;
+            return;
+        }
+
+        // Nothing dirty in view: the standing place was no good for that dirt, so it is left; then go and look at the nearest dirt.
+        if (standPoint != null && standReached) target.GiveUpAround(standFor, GiveUpRadius);
+        var player = washer.transform.position;
+        var nearest = dirty.MinBy(d => Vector3.DistanceSquared(Flat(d.point), Flat(player)));
+        WalkToSee(nearest.point, nearest.normal, player);
+    }
+
+    private WashTarget? Nearest(PowerWashController washer)
+    {
+        var from = washer.transform.position;
+        WashTarget? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var paintable in washer.paintables)
+        {
+            if (!paintable.IsAlive || paintable.isCompleted) continue;
+            if (!targets.TryGetValue(paintable, out var candidate)) targets[paintable] = candidate = new WashTarget(paintable);
+            float d = Vector3.DistanceSquared(candidate.center, from);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = candidate;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The visible dirty point nearest to where the spray is now, so the spray sweeps on from where it is.</summary>
+    private Vector3? BestVisible(List<(int index, Vector3 point, Vector3 normal)> dirty, Vector3 eye, PowerWashController washer)
+    {
+        var now = aimPoint ?? eye + washer.transform.forward * StandDistance;
+        var reach = washer.maximumDistance;
+        int tested = 0;
+        foreach (var d in dirty.OrderBy(d => Vector3.DistanceSquared(d.point, now)))
+        {
+            if (Vector3.Dot(d.normal, eye - d.point) <= 0f) continue;
+            float distance = Vector3.Distance(eye, d.point);
+            if (distance > reach || distance > FarthestSpray * 1.6f) continue;
+            if (MathF.Abs(AimAngles.Towards(eye, d.point).pitch) > 44f) continue;
+            if (target!.IsVisible(eye, d.point)) return d.point;
+            if (++tested >= 48) break;
+        }
+        return null;
+    }
+
+    /// <summary>Plans a walk to a place in front of the surface at <paramref name="point"/>.</summary>
+    private void WalkToSee(Vector3 point, Vector3 normal, Vector3 player)
+    {
+        var outward = Flat(normal);
+        if (outward.LengthSquared() < 0.35f * 0.35f) outward = Flat(point - (target?.center ?? point));
+        if (outward.LengthSquared() < 1e-4f) outward = Flat(player - point);
+        if (outward.LengthSquared() < 1e-4f) outward = Vector3.UnitZ;
+        var goal = point + Vector3.Normalize(outward) * StandDistance;
+        goal.Y = player.Y;
+        if (standPoint is Vector3 previous && Vector3.DistanceSquared(previous, goal) < 0.01f) return;
+        standPoint = goal;
+        standFor = point;
+        standReached = false;
+        stuckTimer = 0f;
+    }
+
+    /// <summary>Looks at the dirt to spray, or else where it is walking, turning no faster than a hand would.</summary>
+    private void Turn(JoystickRight aim, Vector3 eye, Transform body)
+    {
+        Vector3 look;
+        if (aimPoint is Vector3 point) look = point;
+        else if (standPoint is Vector3 goal && Vector3.DistanceSquared(Flat(goal), Flat(body.position)) > 0.25f) look = goal + new Vector3(0f, 0.2f, 0f);
+        else return;
+        var (yaw, pitch) = AimAngles.Towards(eye, look);
+        float step = TurnRate * Time.deltaTime;
+        aim.Turn(Math.Clamp(AimAngles.Delta(aim.rotX, yaw), -step, step), Math.Clamp(pitch - aim.rotY, -step, step));
+    }
+
+    /// <summary>Walks with the movement stick towards the standing place, round whatever is in the way.</summary>
+    private void Walk(Transform body)
+    {
+        var position = body.position;
+        if (standPoint is not Vector3 goal)
+        {
+            JoystickLeft.positionX = JoystickLeft.positionY = 0f;
+            return;
+        }
+        var to = Flat(goal - position);
+        float distance = to.Length();
+        if (distance < ArriveDistance)
+        {
+            JoystickLeft.positionX = JoystickLeft.positionY = 0f;
+            standReached = true;
+            return;
+        }
+        var direction = to / distance;
+        var feet = body.GetComponent<Collider>()?.bounds.Min.Y ?? position.Y - 1f;
+        var knee = new Vector3(position.X, feet + 0.45f, position.Z);
+        if (Physics.Raycast(knee, direction, out var hit, MathF.Min(distance, 1.1f)) && hit.collider.gameObject != body.gameObject)
+        {
+            var away = Flat(hit.normal);
+            if (away.LengthSquared() > 1e-4f)
+            {
+                away = Vector3.Normalize(away);
+                var around = Vector3.Cross(Vector3.UnitY, away);
+                if (Vector3.Dot(around, direction) < 0f) around = -around;
+                direction = Vector3.Normalize(around + away * 0.25f);
+            }
+        }
+        float speed = Math.Clamp(distance / 0.8f, 0.35f, 1f);
+        JoystickLeft.positionX = Vector3.Dot(direction, body.right) * speed;
+        JoystickLeft.positionY = Vector3.Dot(direction, body.forward) * speed;
+
+        stuckTimer += Time.deltaTime;
+        if (stuckTimer < StuckSeconds) return;
+        if (Vector3.Distance(Flat(position), Flat(lastPosition)) < 0.1f)
+        {
+            // Walking into something that will not let it pass: that view is given up.
+            target?.GiveUpAround(standFor, GiveUpRadius);
+            standPoint = null;
+        }
+        lastPosition = position;
+        stuckTimer = 0f;
+    }
+
+    /// <summary>Holds the wash button only while the aim is on dirt, so no water is wasted on the way.</summary>
+    private void Wash(JoystickRight aim, Vector3 eye)
+    {
+        bool onTarget = false;
+        if (aimPoint is Vector3 point)
+        {
+            var (yaw, pitch) = AimAngles.Towards(eye, point);
+            onTarget = MathF.Abs(AimAngles.Delta(aim.rotX, yaw)) < AimTolerance && MathF.Abs(pitch - aim.rotY) < AimTolerance;
+        }
+        if (onTarget == washing) return;
+        washing = onTarget;
+        if (onTarget) aim.Spray();
+        else aim.StopSpray();
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,47 @@
+using Spotless.Core;
+using Spotless.Platform.Engine;
+
+namespace Spotless.Ui;
+
+/// <summary>The screens and sub-menus of the main-menu scene, and the privacy-policy buttons.</summary>
+public sealed class MenuUIManager : Component
+{
+    public AllMenus[] allMenus = [];
+    public AllMenus[] subMenus = [];
+
+    public GameObject? GetMenu(string name) => MenuEntries.First(allMenus, name);
+
+    public GameObject? GetSubMenu(string name) => MenuEntries.First(subMenus, name);
+
+    public bool GetActiveMenu(string name) => MenuEntries.AnyShown(allMenus, name);
+
+    public bool CloseMenu(string name) => MenuEntries.Close(allMenus, name);
+
+    public void HideAll() => MenuEntries.HideAll(allMenus);
+
+    public void HideAllSubMenus() => MenuEntries.HideAll(subMenus);
+
+    /// <summary>The accept button: remembered and saved at once.</summary>
+    public void PolicyAccepted()
+    {
+        UserPrefs.isPolicyAccepted = true;
+        UserPrefs.Save();
+        UIManager.Instance.SwitchMenu("ModeSelection");
+        UIManager.Instance.ButtonClickSound();
+    }
+
+    /// <summary>The decline button: nothing is stored and nothing is blocked.</summary>
+    public void PolicyDeclined()
+    {
+        UIManager.Instance.SwitchMenu("ModeSelection");
+        UIManager.Instance.ButtonClickSound();
+    }
+
+    protected override void Awake()
+    {
+        HideAll();
+        HideAllSubMenus();
+        if (IsNone(UIManager.Instance)) Debug.LogWarning("MenuUIManager: there is no UIManager to register with");
+        else UIManager.Instance.MenuUIActivated(this);
+    }
+}
