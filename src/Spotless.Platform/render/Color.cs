@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Spotless.Platform.Render;
@@ -23,6 +24,16 @@ public struct Color : IEquatable<Color>
 
     /// <summary>A colour from 8-bit channel values, as design tools write them.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>From "#RRGGBB" or "#RRGGBBAA" (the '#' is optional), as design tools write them.</summary>
+    public static Color FromHex(string hex)
+    {
+        var digits = hex.StartsWith('#') ? hex[1..] : hex;
+        if ((digits.Length != 6 && digits.Length != 8) || !uint.TryParse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
+            throw new FormatException($"'{hex}' is not a colour of the form #RRGGBB or #RRGGBBAA");
+        if (digits.Length == 6) v = (v << 8) | 0xFF;
+        return FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+    }
 
     public static Color Lerp(Color from, Color to, float t)
     {

@@ -16,6 +16,14 @@ internal static class Passes
 
     public static void Run(List<CommandBuffer.Command> commands)
     {
+        bool gpu = GraphicsDevice.usesGpu;
+        if (gpu) GlState.Begin();
+        try { RunAll(commands); }
+        finally { if (gpu) GlState.End(); }
+    }
+
+    private static void RunAll(List<CommandBuffer.Command> commands)
+    {
         RenderTexture? target = null;
         foreach (var c in commands)
         {
@@ -64,7 +72,7 @@ internal static class Passes
             if (region.isEmpty) return;
         }
 
-        if (target.DrawsOnGpu()) GpuPasses.DrawMesh(target, renderer, mesh, subMesh, material, region);
+        if (target.DrawsOnGpu()) GpuPasses.DrawMesh(target, renderer, mesh, subMesh, material, region, influence != null ? footprint.triangles : null);
         else
         {
             if (kernel == null) { WarnNoKernel(material.shader); return; }

@@ -27,7 +27,10 @@ public sealed class MenusDatabase
     public void InstantiateMenu(MenuTemplate? template)
     {
         if (template == null) return;
-        bool placed = EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Any(t => t.gameObject.CompareTag(template.tag));
+        bool placed = World.LoadedScenes
+            .SelectMany(scene => scene.GetRootGameObjects())
+            .SelectMany(root => root.transform.SelfAndDescendants())
+            .Any(go => go.CompareTag(template.tag));
         if (placed) return;
         var copy = EngineObject.Instantiate(template.prefab);
         copy.tag = template.tag;

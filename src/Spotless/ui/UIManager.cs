@@ -1,3 +1,4 @@
+using Spotless.Audio;
 using Spotless.Core;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
@@ -121,10 +122,8 @@ public sealed class UIManager : Component
         else if (GetActiveMenu("LevelComplete") || GetActiveMenu("GuideMenu") || GetActiveMenu("LevelFail")) GameManager.Instance.LoadMainMenu();
     }
 
-    /// <summary>Every button's click sound goes through here.</summary>
-    public void ButtonClickSound()
-    {
-    }
+    /// <summary>The click every menu button plays (silent while the player has sound switched off).</summary>
+    public void ButtonClickSound() => SoundManager.Instance.PlaySound(SoundState.BUTTONCLICKSOUND);
 
     public void SetCanvasRenderMode(RenderMode mode)
     {

@@ -6,23 +6,32 @@ namespace Spotless.Platform.Tests.Ui;
 
 public class LayoutTests : UiTest
 {
-    public static TheoryData<int, int, float, float> Screens => new()
+    private const CanvasScaler.ScreenMatchMode Match = CanvasScaler.ScreenMatchMode.MatchWidthOrHeight;
+    private const CanvasScaler.ScreenMatchMode Expand = CanvasScaler.ScreenMatchMode.Expand;
+    private const CanvasScaler.ScreenMatchMode Shrink = CanvasScaler.ScreenMatchMode.Shrink;
+
+    public static TheoryData<int, int, CanvasScaler.ScreenMatchMode, float, float> Screens => new()
     {
-        { 1920, 1080, 0.5f, 1f },
-        { 1280, 720, 0.5f, 2f / 3f },
-        { 3840, 2160, 0.5f, 2f },
-        { 2560, 1080, 0.5f, MathF.Sqrt(2560f / 1920f) },
-        { 1024, 768, 0f, 1024f / 1920f },
-        { 1024, 768, 1f, 768f / 1080f },
+        { 1920, 1080, Match, 0.5f, 1f },
+        { 1280, 720, Match, 0.5f, 2f / 3f },
+        { 3840, 2160, Match, 0.5f, 2f },
+        { 2560, 1080, Match, 0.5f, MathF.Sqrt(2560f / 1920f) },
+        { 1024, 768, Match, 0f, 1024f / 1920f },
+        { 1024, 768, Match, 1f, 768f / 1080f },
+        { 1024, 768, Expand, 0.5f, 1024f / 1920f },
+        { 1900, 800, Expand, 0.5f, 800f / 1080f },
+        { 1900, 800, Shrink, 0.5f, 1900f / 1920f },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Canvas_scales_from_the_reference_resolution_and_keeps_anchored_things_at_their_edges(int w, int h, float match, float expected)
+    public void Canvas_scales_from_the_reference_resolution_and_keeps_anchored_things_at_their_edges(int w, int h, CanvasScaler.ScreenMatchMode mode, float match, float expected)
     {
         Screen.SetSize(w, h);
         var canvas = NewCanvas();
-        canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = match;
+        var scaler = canvas.GetComponent<CanvasScaler>()!;
+        scaler.screenMatchMode = mode;
+        scaler.matchWidthOrHeight = match;
         var corner = UiFactory.Create("corner", canvas).Place(Anchors.TopRight, new Vector2(-20, -10), new Vector2(200, 100));
         var full = UiFactory.Create("full", canvas).Fill(10, 10, 10, 10);
 

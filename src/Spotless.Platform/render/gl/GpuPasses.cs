@@ -23,7 +23,7 @@ internal static unsafe class GpuPasses
         GlState.End();
     }
 
-    public static void DrawMesh(RenderTexture target, Renderer renderer, Mesh mesh, int subMesh, Material material, RectInt region)
+    public static void DrawMesh(RenderTexture target, Renderer renderer, Mesh mesh, int subMesh, Material material, RectInt region, List<(int Triangle, RectInt Rect)>? only)
     {
         var program = GlPrograms.For(material.shader, material.keywordKey);
         if (program == null) return;
@@ -33,7 +33,8 @@ internal static unsafe class GpuPasses
         draw.Set(modelId, PropertyBlock.Matrix(renderer.localToWorldMatrix));
         draw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
         program.Apply(draw, material);
-        gm.Draw(subMesh);
+        if (only != null) gm.DrawTriangles(subMesh, only);
+        else gm.Draw(subMesh);
         GlState.End();
     }
 

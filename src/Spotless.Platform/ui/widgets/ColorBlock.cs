@@ -1,3 +1,5 @@
+using Spotless.Platform.Render;
+
 namespace Spotless.Platform.Ui;
 
 /// <summary>The tints of a control's target graphic in each state, and how fast it changes between them.</summary>

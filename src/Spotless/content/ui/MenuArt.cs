@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
 
 namespace Spotless.Content.Ui;

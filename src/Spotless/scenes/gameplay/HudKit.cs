@@ -1,3 +1,4 @@
+using Spotless.Platform.Render;
 using System.Numerics;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Render;
 using Spotless.Platform.Tween;
 using Spotless.Platform.Ui;
 

@@ -1,4 +1,4 @@
-using Spotless.Platform.Ui;
+using Spotless.Platform.Render;
 
 namespace Spotless.Scenes.Ui;
 

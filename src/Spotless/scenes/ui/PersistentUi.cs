@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Content.Ui;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
 using Spotless.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Color = Spotless.Platform.Render.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Spotless.Platform.Ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Render;
 
 namespace Spotless.Platform.Ui;
 

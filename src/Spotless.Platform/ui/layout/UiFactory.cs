@@ -20,13 +20,13 @@ public static class Anchors
 /// <summary>Shortcuts for building UI in code: canvases, child rectangles, placing and stretching.</summary>
 public static class UiFactory
 {
-    /// <summary>A canvas scaled from 1920 x 1080, matching width and height halfway.</summary>
+    /// <summary>A canvas scaled from 1920 x 1080 so that the whole reference area fits on any screen.</summary>
     public static Canvas CreateCanvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name);
         go.AddComponent<RectTransform>();
         var scaler = go.AddComponent<CanvasScaler>();
-        scaler.matchWidthOrHeight = 0.5f;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         return canvas;

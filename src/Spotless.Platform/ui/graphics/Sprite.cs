@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Platform.Hosts;
+using Color = Spotless.Platform.Render.Color;
 
 namespace Spotless.Platform.Ui;
 
@@ -45,12 +46,6 @@ public sealed class Sprite
                 data[i + 3] = ToByte(c.a);
             }
         return new Sprite(name, width, height, data, border);
-    }
-
-    public Color GetPixel(int x, int y)
-    {
-        int i = (Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)) * 4;
-        return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
     /// <summary>The GL texture, uploaded on first use in each window (top row first, as GL expects).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Render;
 
 namespace Spotless.Platform.Ui;
 

@@ -1,4 +1,5 @@
 using Spotless.Platform.Engine;
+using Spotless.Platform.Render;
 
 namespace Spotless.Platform.Ui;
 
