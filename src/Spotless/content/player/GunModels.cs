@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spotless.Platform.Render;
-using Color = Spotless.Platform.Render.Color;
 
 namespace Spotless.Content.Player;
 
@@ -250,9 +249,5 @@ public static class GunModels
         return m;
     }
 
-    private static Color Hex(string hex)
-    {
-        var c = Platform.Ui.Color.FromHex(hex);
-        return new Color(c.r, c.g, c.b, c.a);
-    }
+    private static Color Hex(string hex) => Color.FromHex(hex);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spotless.Core;
 using Spotless.Platform.Render;
-using Color = Spotless.Platform.Render.Color;
 
 namespace Spotless.Content.Player;
 

@@ -8,7 +8,6 @@ using Spotless.Platform.Physics;
 using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
 using Spotless.Washing;
-using Color = Spotless.Platform.Render.Color;
 
 namespace Spotless.Content.Player;
 
