@@ -10,14 +10,14 @@ namespace Spotless.Tests.Washing;
 
 public sealed class PowerWashControllerTests : WashingLevelTest
 {
-    private static readonly Vector3 Eye = new(0f, 1.62f, 0f);
+    private static readonly Vector3 Eye = new(0f, EyeHeight, 0f);
 
     /// <summary>A wall (not washable) square to the view, <paramref name="distance"/> ahead of the player's eye.</summary>
     private static GameObject Wall(float distance)
     {
         var wall = new GameObject("Wall");
         wall.AddComponent<BoxCollider>().size = new Vector3(30f, 30f, 0.1f);
-        wall.transform.position = new Vector3(0f, 1.62f, PlayerAt.Z + distance + 0.05f);
+        wall.transform.position = new Vector3(0f, EyeHeight, PlayerAt.Z + distance + 0.05f);
         return wall;
     }
 
@@ -28,20 +28,20 @@ public sealed class PowerWashControllerTests : WashingLevelTest
         return (int)MathF.Round((Time.fixedTime - before) / Time.fixedDeltaTime);
     }
 
-    // Wall distances are from the eye; the washer measures from its body, 0.62 m lower, so the fan's
-    // near distance of 1.4 m is met by a wall 1.25 m ahead, half-way (4.2 m) at 4.155 m, far (7 m) at 6.97 m.
+    // Wall distances are from the eye; the washer measures from its body, 0.72 m lower, so the fan's
+    // near distance of 1.4 m is met by a wall 1.2 m ahead, half-way (4.2 m) at 4.138 m, far (7 m) at 6.963 m.
     [Theory]
     [InlineData(1.0f, 0f)]
-    [InlineData(1.25f, 0f)]
-    [InlineData(4.155f, 0.5f)]
-    [InlineData(6.97f, 1f)]
+    [InlineData(1.2f, 0f)]
+    [InlineData(4.138f, 0.5f)]
+    [InlineData(6.963f, 1f)]
     [InlineData(20f, 1f)]
     public void The_spray_takes_the_near_scale_close_up_the_far_scale_far_off_and_blends_between(float wallDistance, float blend)
     {
         LevelWithPanels();
         PlayLevel();
         var wall = Wall(wallDistance);
-        LookAt(new Vector3(0f, 1.62f, wall.transform.position.Z));
+        LookAt(new Vector3(0f, EyeHeight, wall.transform.position.Z));
         Aim.Spray();
         Step(40);
 

@@ -8,7 +8,7 @@ namespace Spotless.Tests.Washing;
 
 public sealed class SprayHitTests : WashingLevelTest
 {
-    private static readonly Vector3 Left = new(-0.45f, 1.62f, 0f), Right = new(0.45f, 1.62f, 0f);
+    private static readonly Vector3 Left = new(-0.45f, EyeHeight, 0f), Right = new(0.45f, EyeHeight, 0f);
 
     /// <summary>Sits on the spray beside its hit handler and notes, per callback, the object hit and its stored percentage after the handler ran.</summary>
     private sealed class CallbackLog : Component
@@ -104,7 +104,7 @@ public sealed class SprayHitTests : WashingLevelTest
             Floor(root.transform);
             Panel("Done", Left, root.transform, seed: 5);
             Panel("Sign", Right, root.transform, seed: 6, washable: false);
-            Panel("Far", new Vector3(0f, 1.62f, 6f), root.transform, seed: 7);
+            Panel("Far", new Vector3(0f, EyeHeight, 6f), root.transform, seed: 7);
         });
         PlayLevel();
         var done = Washer.paintables.First(p => p.name == "Done");

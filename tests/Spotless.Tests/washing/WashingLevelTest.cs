@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Content;
+using Spotless.Content.Player;
 using Spotless.Core;
 using Spotless.Level;
 using Spotless.Platform.Engine;
@@ -20,6 +21,9 @@ public abstract class WashingLevelTest : AudioGameTest
     protected static readonly Vector3 PlayerAt = new(0f, 1f, -2.5f);
 
     protected static readonly Vector3 PanelSize = new(0.6f, 0.02f, 0.3f);
+
+    /// <summary>The height of the player's eye above the floor.</summary>
+    protected const float EyeHeight = PlayerTemplate.EyeHeight;
 
     protected static GameplayManager Gameplay => GameplayManager.instance;
     protected static PowerWashController Washer => (PowerWashController)Gameplay.washingController!;

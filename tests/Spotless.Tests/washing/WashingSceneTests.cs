@@ -8,7 +8,7 @@ public sealed class WashingSceneTests : WashingLevelTest
     [Fact]
     public void Holding_the_wash_button_on_a_panel_cleans_it_completes_it_and_advances_the_level()
     {
-        var at = new Vector3(0f, 1.62f, 0f);
+        var at = new Vector3(0f, EyeHeight, 0f);
         LevelWithPanels(at);
         PlayLevel();
         var panel = Washer.paintables.Single();
