@@ -38,7 +38,7 @@ internal static unsafe class GpuPasses
         GlState.End();
     }
 
-    public static void Blit(Texture source, RenderTexture target, Material? material, RectInt region)
+    public static void Blit(Texture source, RenderTexture target, Material? material, RegionSet region)
     {
         var shader = material?.shader ?? BuiltinShaders.blitCopy;
         if (shader.stage != ShaderStage.Blit)
@@ -48,12 +48,17 @@ internal static unsafe class GpuPasses
         }
         var program = GlPrograms.For(shader, material?.keywordKey ?? "");
         if (program == null) return;
-        Begin(target, region);
+        Begin(target, region.bounds);
         program.Use();
         draw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
         draw.Set(mainTexId, PropertyBlock.Tex(source));
         program.Apply(draw, material);
-        GlState.DrawFullTarget();
+        for (int i = 0; i < region.count; i++)
+        {
+            var r = region[i];
+            GL.Scissor(r.x, r.y, r.width, r.height);
+            GlState.DrawFullTarget();
+        }
         GlState.End();
     }
 

@@ -1,3 +1,4 @@
+using Spotless.Platform.Render;
 using System.Numerics;
 using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
