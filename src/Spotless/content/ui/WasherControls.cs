@@ -1,4 +1,3 @@
-using Spotless.Platform.Render;
 using System.Numerics;
 using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
