@@ -134,6 +134,27 @@ public sealed class AimAndControlsTests : WashingLevelTest
     }
 
     [Fact]
+    public void Pausing_lets_the_captured_pointer_go_and_releases_the_wash_button()
+    {
+        LevelWithPanels();
+        PlayLevel();
+        input.MoveMouse(ViewCentre);
+        input.PressMouse();
+        Step();
+        input.ReleaseMouse();
+        Step();
+        input.PressMouse();
+        Step();
+        Assert.True(Aim.isWashButtonPress);
+
+        Hud.Pause();
+        Step();
+
+        Assert.Equal(CursorLockMode.None, input.cursorLock);
+        Assert.False(Aim.isWashButtonPress);
+    }
+
+    [Fact]
     public void A_gamepad_walks_with_the_left_stick_and_washes_with_the_right_trigger()
     {
         LevelWithPanels();
