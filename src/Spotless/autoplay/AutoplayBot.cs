@@ -34,8 +34,14 @@ public sealed class AutoplayBot : Component
     /// <summary>Dirt that stays under the spray this long is not coming off from here (too glancing, or out of the jet's reach).</summary>
     private const float StubbornSeconds = 0.8f;
 
+    /// <summary>How long the bot sprays an object that looks clean but is not done before it tries the dirt it left once more.</summary>
+    private const float RetrySeconds = 4f;
+
     /// <summary>The water must meet a surface at least this steeply (the sine of the angle) to clean it.</summary>
-    private const float SteepestGlance = 0.12f;
+    private const float SteepestGlance = 0.05f;
+
+    /// <summary>How far from an object's outline the bot can stand: its own radius and a little room.</summary>
+    private const float BodyClearance = 0.45f;
 
     private const float ArriveDistance = 0.35f, StuckSeconds = 1.2f, GiveUpRadius = 0.2f, CandidatesPerLook = 48;
 
@@ -51,6 +57,11 @@ public sealed class AutoplayBot : Component
     private Vector3 lastPosition;
     private float stuckTimer;
     private float onSpotSeconds;
+
+    private float unmeasuredSeconds;
+
+    /// <summary>The dirt the last walk went to see; if it still cannot be seen from there, it is left.</summary>
+    private Vector3? visitedFor;
 
     /// <summary>Adds the bot to the run: it waits for a level's player and plays every level it finds.</summary>
     public static AutoplayBot Install()
@@ -129,6 +140,13 @@ public sealed class AutoplayBot : Component
         var dirty = target.DirtyPoints();
         // Clean to the eye but not yet measured: any part of it will do, to keep the water on it until its measurement counts it.
         var candidates = dirty.Count > 0 ? dirty : target.SurfacePoints();
+        if (dirty.Count > 0) unmeasuredSeconds = 0f;
+        else if ((unmeasuredSeconds += DecisionInterval) > RetrySeconds)
+        {
+            // Everything it could reach is clean and still the object is not done: what it left may come off from elsewhere.
+            target.ForgiveAll();
+            unmeasuredSeconds = 0f;
+        }
         var seen = BestVisible(candidates, eye, nozzle, washer.maximumDistance, previousAim);
         if (seen is Vector3 point)
         {
@@ -140,6 +158,7 @@ public sealed class AutoplayBot : Component
                 return;
             }
             aimPoint = point;
+            visitedFor = null;
             standPoint = Vector3.Distance(Flat(eye), Flat(point)) > FarthestSpray ? point + Vector3.Normalize(Flat(eye - point)) * StandDistance : null;
             return;
         }
@@ -196,7 +215,8 @@ public sealed class AutoplayBot : Component
         foreach (var (point, normal) in points.OrderBy(p => Vector3.DistanceSquared(Flat(p.point), Flat(player))))
         {
             var goal = StandingPlace(point, normal, player);
-            if (Vector3.DistanceSquared(Flat(goal), Flat(player)) > 0.6f * 0.6f)
+            bool beenThere = visitedFor is Vector3 seen && Vector3.DistanceSquared(seen, point) < GiveUpRadius * GiveUpRadius;
+            if (!beenThere && Vector3.DistanceSquared(Flat(goal), Flat(player)) > 0.6f * 0.6f)
             {
                 if (standPoint is not Vector3 previous || Vector3.DistanceSquared(previous, goal) > 0.01f) stuckTimer = 0f;
                 standPoint = goal;
@@ -209,13 +229,21 @@ public sealed class AutoplayBot : Component
         standPoint = null;
     }
 
+    /// <summary>In front of the surface, outside the object's footprint, at the bot's own height.</summary>
     private Vector3 StandingPlace(Vector3 point, Vector3 normal, Vector3 player)
     {
         var outward = Flat(normal);
         if (outward.LengthSquared() < 0.35f * 0.35f) outward = Flat(point - (target?.center ?? point));
         if (outward.LengthSquared() < 1e-4f) outward = Flat(player - point);
         if (outward.LengthSquared() < 1e-4f) outward = Vector3.UnitZ;
-        var goal = point + Vector3.Normalize(outward) * (normal.Y > 0.55f ? StandDistanceForTops : StandDistance);
+        outward = Vector3.Normalize(outward);
+        var goal = point + outward * (normal.Y > 0.55f ? StandDistanceForTops : StandDistance);
+        if (target?.paintable.GetComponent<Renderer>() is Renderer renderer)
+        {
+            var (min, max) = renderer.bounds;
+            for (int i = 0; i < 40 && goal.X > min.X - BodyClearance && goal.X < max.X + BodyClearance && goal.Z > min.Z - BodyClearance && goal.Z < max.Z + BodyClearance; i++)
+                goal += outward * 0.1f;
+        }
         goal.Y = player.Y;
         return goal;
     }
@@ -246,6 +274,7 @@ public sealed class AutoplayBot : Component
         if (distance < ArriveDistance)
         {
             JoystickLeft.positionX = JoystickLeft.positionY = 0f;
+            visitedFor = standFor;
             standPoint = null;
             return;
         }
@@ -273,6 +302,7 @@ public sealed class AutoplayBot : Component
         {
             // Held up by what it walked into: near enough is as good as there; otherwise the dirt it was going to see is left.
             if (distance > 1.2f) target?.GiveUpAround(standFor, GiveUpRadius);
+            visitedFor = standFor;
             standPoint = null;
         }
         lastPosition = position;

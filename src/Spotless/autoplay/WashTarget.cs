@@ -102,6 +102,9 @@ public sealed class WashTarget
             if (Vector3.DistanceSquared(Vector3.Transform(list[i].position, toWorld), point) <= radius * radius) unreachable.Add(i);
     }
 
+    /// <summary>Takes every point given up back, to try them again.</summary>
+    public void ForgiveAll() => unreachable.Clear();
+
     /// <summary>True when a ray from <paramref name="from"/> meets this object first, at <paramref name="point"/>.</summary>
     public bool IsVisible(Vector3 from, Vector3 point)
     {
