@@ -70,6 +70,8 @@ public abstract class GameTest : IDisposable
         Spotless.Level.LevelManager.ResetStatics();
         Spotless.Economy.ChallengeMode.ResetStatics();
         Spotless.Ui.ImageFader.ResetStatics();
+        Spotless.Ads.AdsCaller.ResetStatics();
+        Spotless.Ads.RewardedAdsController.ResetStatics();
         UIManager.Instance = null!;
         GameplayUIManager.Instance = null!;
         StoredSettings.Reload();
