@@ -10,8 +10,7 @@ namespace Spotless.Bench;
 /// <summary>
 /// The bot playing the first car level as "--level 1:0 --autoplay" does, with the water limit off:
 /// headless, how many game seconds pass per wall-clock second while it plays; in a 1280 x 720
-/// window, the frame times while it sprays. Run each in a process of its own ("autoplay", "window"),
-/// since a run leaves the game's managers behind.
+/// window, the frame times while it sprays.
 /// </summary>
 internal static class AutoplayBench
 {
@@ -86,6 +85,8 @@ internal static class AutoplayBench
         var (options, error) = LaunchOptions.Parse(args);
         if (options == null) throw new InvalidOperationException(error);
         Watch? watch = null;
+        // The world of an earlier section would still hold its managers.
+        World.Reset();
         try
         {
             host.Run(() =>
