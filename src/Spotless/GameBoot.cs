@@ -14,6 +14,7 @@ public static class GameBoot
         Debug.Log($"Spotless {Application.version} starting; data folder {DataFolder.Path}");
         if (options.Seed is int seed) Platform.Engine.GameRandom.Seed(seed);
         Scenes.SceneRegistry.RegisterAll();
+        if (options.Autoplay) Autoplay.AutoplayBot.Install();
         if (options.Level is var (episode, level)) StartAtLevel(episode, level);
         else SceneManager.LoadScene(0);
     }

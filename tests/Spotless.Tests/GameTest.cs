@@ -72,6 +72,8 @@ public abstract class GameTest : IDisposable
         Spotless.Ui.ImageFader.ResetStatics();
         Spotless.Ads.AdsCaller.ResetStatics();
         Spotless.Ads.RewardedAdsController.ResetStatics();
+        Spotless.Washing.JoystickRight.ResetStatics();
+        Spotless.Washing.JoystickLeft.ResetStatics();
         UIManager.Instance = null!;
         GameplayUIManager.Instance = null!;
         StoredSettings.Reload();

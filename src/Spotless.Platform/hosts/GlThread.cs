@@ -50,6 +50,7 @@ public sealed class GlThread : IDisposable
             Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
             Raylib.InitWindow(width, height, "Spotless GL");
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no GL window could be opened (is there a display?)");
+            GpuContext.Opened();
             GraphicsDevice.AttachGpu();
             ready.SetResult();
         }

@@ -35,6 +35,9 @@ public struct Color : IEquatable<Color>
         return FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
     }
 
+    /// <summary>The same colour with another opacity.</summary>
+    public Color WithAlpha(float alpha) => new(r, g, b, alpha);
+
     public static Color Lerp(Color from, Color to, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

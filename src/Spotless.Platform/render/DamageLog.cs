@@ -8,15 +8,17 @@ internal sealed class DamageLog
 {
     private const int Capacity = 32;
     private readonly long[] versions = new long[Capacity];
-    private readonly RectInt[] rects = new RectInt[Capacity];
+    private readonly int[] counts = new int[Capacity];
+    private readonly RectInt[] rects = new RectInt[Capacity * RegionSet.Limit];
     private int count;
     private int head;
 
-    /// <summary>Notes that the change bringing the texture to <paramref name="version"/> touched <paramref name="rect"/>.</summary>
-    public void Add(long version, RectInt rect)
+    /// <summary>Notes that the change bringing the texture to <paramref name="version"/> touched <paramref name="region"/>.</summary>
+    public void Add(long version, RegionSet region)
     {
         versions[head] = version;
-        rects[head] = rect;
+        counts[head] = region.count;
+        region.CopyTo(rects, head * RegionSet.Limit);
         head = (head + 1) % Capacity;
         if (count < Capacity) count++;
     }
@@ -24,12 +26,11 @@ internal sealed class DamageLog
     public void Forget() => count = 0;
 
     /// <summary>
-    /// The union of every change after <paramref name="since"/> up to <paramref name="current"/>; false when
-    /// the log no longer reaches back that far.
+    /// Adds every change after <paramref name="since"/> up to <paramref name="current"/> to
+    /// <paramref name="into"/>; false when the log no longer reaches back that far.
     /// </summary>
-    public bool ChangedSince(long since, long current, out RectInt union)
+    public bool ChangedSince(long since, long current, RegionSet into)
     {
-        union = default;
         long needed = current - since;
         if (needed <= 0) return true;
         if (needed > count) return false;
@@ -37,7 +38,7 @@ internal sealed class DamageLog
         {
             int slot = (head - 1 - i + Capacity) % Capacity;
             if (versions[slot] != current - i) return false;
-            union = union.Union(rects[slot]);
+            for (int k = 0; k < counts[slot]; k++) into.Add(rects[slot * RegionSet.Limit + k]);
         }
         return true;
     }

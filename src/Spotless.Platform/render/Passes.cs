@@ -12,9 +12,18 @@ namespace Spotless.Platform.Render;
 internal static class Passes
 {
     private static readonly BrushFootprint footprint = new();
+    private static readonly RegionSet region = new(), changed = new();
     private static readonly HashSet<Shader> warnedNoKernel = new();
 
     public static void Run(List<CommandBuffer.Command> commands)
+    {
+        bool gpu = GraphicsDevice.usesGpu;
+        if (gpu) GlState.Begin();
+        try { RunAll(commands); }
+        finally { if (gpu) GlState.End(); }
+    }
+
+    private static void RunAll(List<CommandBuffer.Command> commands)
     {
         RenderTexture? target = null;
         foreach (var c in commands)
@@ -53,18 +62,18 @@ internal static class Passes
     {
         var mesh = renderer.GetMesh();
         if (mesh == null || subMesh < 0 || subMesh >= mesh.subMeshCount) return;
-        var full = new RectInt(0, 0, target.width, target.height);
         var kernel = material.shader.cpuKernel;
         var influence = kernel?.Influence(material);
-        var region = full;
         if (influence is InfluenceSphere sphere)
         {
             footprint.Compute(mesh, subMesh, renderer.localToWorldMatrix, sphere, target.width, target.height);
-            region = footprint.bounds;
-            if (region.isEmpty) return;
+            if (footprint.triangles.Count == 0) return;
+            region.Clear();
+            foreach (var (_, rect) in footprint.triangles) region.Add(rect);
         }
+        else region.Set(new RectInt(0, 0, target.width, target.height));
 
-        if (target.DrawsOnGpu()) GpuPasses.DrawMesh(target, renderer, mesh, subMesh, material, region);
+        if (target.DrawsOnGpu()) GpuPasses.DrawMesh(target, renderer, mesh, subMesh, material, region.bounds, influence != null ? footprint.triangles : null);
         else
         {
             if (kernel == null) { WarnNoKernel(material.shader); return; }
@@ -77,7 +86,7 @@ internal static class Passes
 
     public static void Blit(Texture source, RenderTexture target, Material? material)
     {
-        var region = BlitRegion(source, target, material, out long materialVersion, out long materialTextures);
+        FindBlitRegion(source, target, material, out long materialVersion, out long materialTextures);
         if (region.isEmpty) return;
         var sourceRt = source as RenderTexture;
         if (target.DrawsOnGpu())
@@ -90,31 +99,38 @@ internal static class Passes
             if (sourceRt != null && sourceRt.DrawsOnGpu()) throw new InvalidOperationException($"{source} is on the GPU and {target} in CPU memory; blit between textures of one path");
             var shader = material?.shader ?? BuiltinShaders.blitCopy;
             if (shader.cpuKernel == null) { WarnNoKernel(shader); return; }
-            CpuPasses.Blit(shader.cpuKernel.BeginBlit(material, source, target), target, region);
+            var pass = shader.cpuKernel.BeginBlit(material, source, target);
+            for (int i = 0; i < region.count; i++) CpuPasses.Blit(pass, target, region[i]);
         }
         target.Changed(region);
         target.lastBlit = new BlitRecord(source, source.contentVersion, material, materialVersion, materialTextures, target.contentVersion);
     }
 
     /// <summary>
-    /// The whole target, unless the target still holds what the same blit made last time and only part
-    /// of the source changed since: then that part, widened by how far the pass reads around a texel.
+    /// Fills <see cref="region"/> with the whole target, unless the target still holds what the same blit
+    /// made last time and only parts of the source changed since: then those parts, widened by how far
+    /// the pass reads around a texel (nothing at all when the source did not change).
     /// </summary>
-    private static RectInt BlitRegion(Texture source, RenderTexture target, Material? material, out long materialVersion, out long materialTextures)
+    private static void FindBlitRegion(Texture source, RenderTexture target, Material? material, out long materialVersion, out long materialTextures)
     {
         var full = new RectInt(0, 0, target.width, target.height);
         materialVersion = material?.version ?? 0;
         materialTextures = material?.properties.TextureContentSum() ?? 0;
+        region.Set(full);
         var last = target.lastBlit;
         bool sameBlit = last.source == source && last.material == material && last.materialVersion == materialVersion
             && last.materialTextures == materialTextures && last.resultVersion == target.contentVersion && target.contentVersion > 0;
-        if (!sameBlit) return full;
-        if (last.sourceVersion == source.contentVersion) return default;
-        if (source is not RenderTexture rt || rt.width != target.width || rt.height != target.height) return full;
-        if (!rt.damage.ChangedSince(last.sourceVersion, rt.contentVersion, out var changed)) return full;
+        if (!sameBlit) return;
+        if (last.sourceVersion == source.contentVersion) { region.Clear(); return; }
+        if (source is not RenderTexture rt || rt.width != target.width || rt.height != target.height) return;
         var shader = material?.shader ?? BuiltinShaders.blitCopy;
         int reach = shader.cpuKernel?.Footprint(material) ?? -1;
-        return reach < 0 ? full : changed.Grow(reach).Intersect(full);
+        if (reach < 0) return;
+        changed.Clear();
+        if (!rt.damage.ChangedSince(last.sourceVersion, rt.contentVersion, changed)) return;
+        changed.GrowWithin(reach, full);
+        region.Clear();
+        region.AddAll(changed);
     }
 
     private static void WarnNoKernel(Shader shader)

@@ -17,8 +17,8 @@ public static class RenderSettings
     public static Color skyBelow = new(0.45f, 0.47f, 0.45f);
     public static bool drawGround = true;
     public static float groundHeight;
-    public static Color groundColor = new(0.34f, 0.45f, 0.23f);
-    public static Color groundColorB = new(0.29f, 0.38f, 0.2f);
+    public static Color groundColor = new(0.38f, 0.47f, 0.28f);
+    public static Color groundColorB = new(0.33f, 0.41f, 0.24f);
 
     /// <summary>Side of the paving slabs drawn on the ground in metres; 0 draws none.</summary>
     public static float groundTileSize;
@@ -48,8 +48,8 @@ public static class RenderSettings
         skyBelow = new(0.45f, 0.47f, 0.45f);
         drawGround = true;
         groundHeight = 0f;
-        groundColor = new(0.34f, 0.45f, 0.23f);
-        groundColorB = new(0.29f, 0.38f, 0.2f);
+        groundColor = new(0.38f, 0.47f, 0.28f);
+        groundColorB = new(0.33f, 0.41f, 0.24f);
         groundTileSize = 0f;
         fogColor = new(0.72f, 0.8f, 0.88f);
         fogDensity = 0.012f;

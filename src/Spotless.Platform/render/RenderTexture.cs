@@ -49,8 +49,6 @@ public sealed class RenderTexture : Texture
         }
     }
 
-    internal bool onGpu => gpu != null;
-
     public bool IsCreated() => gpu != null || cpu != null;
 
     /// <summary>Makes the storage (cleared to transparent black) on the path this thread draws with.</summary>
@@ -102,11 +100,19 @@ public sealed class RenderTexture : Texture
         return gpu != null;
     }
 
+    private static readonly RegionSet single = new();
+
     /// <summary>Notes a change of <paramref name="region"/> made by a pass.</summary>
-    internal void Changed(RectInt region)
+    internal void Changed(RegionSet region)
     {
         contentVersion++;
         damage.Add(contentVersion, region);
+    }
+
+    internal void Changed(RectInt region)
+    {
+        single.Set(region);
+        Changed(single);
     }
 
     internal override Color32[] CpuTexels() => Cpu();

@@ -9,7 +9,7 @@ namespace Spotless.Platform.Render;
 /// </summary>
 public abstract class Renderer : Component
 {
-    private Material?[] materials = [];
+    private Material?[] slots = [];
     private bool[] instanced = [];
 
     public bool castShadows { get; set; } = true;
@@ -20,22 +20,22 @@ public abstract class Renderer : Component
 
     public Material? sharedMaterial
     {
-        get => materials.Length > 0 ? materials[0] : null;
+        get => slots.Length > 0 ? slots[0] : null;
         set
         {
-            if (materials.Length == 0) Resize(1);
-            materials[0] = value;
+            if (slots.Length == 0) Resize(1);
+            slots[0] = value;
             instanced[0] = false;
         }
     }
 
     public Material?[] sharedMaterials
     {
-        get => (Material?[])materials.Clone();
+        get => (Material?[])slots.Clone();
         set
         {
-            materials = (Material?[])value.Clone();
-            instanced = new bool[materials.Length];
+            slots = (Material?[])value.Clone();
+            instanced = new bool[slots.Length];
         }
     }
 
@@ -47,18 +47,18 @@ public abstract class Renderer : Component
     }
 
     /// <summary>This renderer's own instances of all its materials.</summary>
-    public Material?[] materialsInstanced
+    public Material?[] materials
     {
         get
         {
-            for (int i = 0; i < materials.Length; i++) Instance(i);
-            return (Material?[])materials.Clone();
+            for (int i = 0; i < slots.Length; i++) Instance(i);
+            return (Material?[])slots.Clone();
         }
     }
 
-    public int materialCount => materials.Length;
+    public int materialCount => slots.Length;
 
-    internal Material? MaterialFor(int subMesh) => materials.Length == 0 ? null : materials[Math.Min(subMesh, materials.Length - 1)];
+    internal Material? MaterialFor(int subMesh) => slots.Length == 0 ? null : slots[Math.Min(subMesh, slots.Length - 1)];
 
     public Matrix4x4 localToWorldMatrix => transform.localToWorldMatrix;
 
@@ -86,20 +86,20 @@ public abstract class Renderer : Component
 
     private Material? Instance(int index)
     {
-        if (index >= materials.Length || materials[index] == null) return null;
+        if (index >= slots.Length || slots[index] == null) return null;
         if (!instanced[index])
         {
-            var copy = new Material(materials[index]!);
-            copy.name = materials[index]!.name + " (Instance)";
-            materials[index] = copy;
+            var copy = new Material(slots[index]!);
+            copy.name = slots[index]!.name + " (Instance)";
+            slots[index] = copy;
             instanced[index] = true;
         }
-        return materials[index];
+        return slots[index];
     }
 
     private void Resize(int n)
     {
-        Array.Resize(ref materials, n);
+        Array.Resize(ref slots, n);
         Array.Resize(ref instanced, n);
     }
 }

@@ -96,13 +96,13 @@ public sealed class DirtLayer
                     float edge = h + (noise.Fractal(q * 3f, 3) - 0.5f) * 0.35f;
                     float band = Smooth(0.5f, 0.15f, edge);
                     float splat = Smooth(0.56f, 0.64f, noise.Fractal(q * 6.5f + new Vector3(31, 7, 11), 3)) * (1f - h * 0.6f);
-                    float film = 0.42f + 0.3f * noise.Fractal(q * 2f, 4);
+                    float film = 0.58f + 0.3f * noise.Fractal(q * 2f, 4);
                     float thick = MathF.Max(band, splat);
                     a = MathF.Max(film, thick);
                     float dried = noise.Fractal(q * 11f, 2);
                     var wet = new Vector3(0.22f, 0.16f, 0.1f);
                     var dry = new Vector3(0.42f, 0.34f, 0.24f);
-                    var filmColor = new Vector3(0.4f, 0.37f, 0.32f);
+                    var filmColor = new Vector3(0.38f, 0.33f, 0.27f);
                     rgb = Vector3.Lerp(filmColor, Vector3.Lerp(wet, dry, Smooth(0.45f, 0.7f, dried)), thick);
                     break;
                 }
@@ -110,7 +110,7 @@ public sealed class DirtLayer
                 {
                     float up = Math.Clamp(n.Y, 0f, 1f);
                     float grain = noise.Fractal(q * 7f, 4);
-                    a = 0.42f + 0.38f * up + 0.22f * grain;
+                    a = 0.3f + 0.35f * up + 0.25f * grain;
                     float speck = Smooth(0.68f, 0.75f, noise.Fractal(q * 25f, 2));
                     rgb = Vector3.Lerp(new Vector3(0.66f, 0.6f, 0.5f), new Vector3(0.58f, 0.53f, 0.45f), grain) * (1f - 0.35f * speck);
                     break;
@@ -134,7 +134,7 @@ public sealed class DirtLayer
                     break;
                 }
             }
-            a = Math.Clamp(a, 0.35f, 1f);
+            a = Math.Clamp(a, 0.3f, 1f);
             return Color32.FromVector(new Vector4(rgb * a, a));
         }
 

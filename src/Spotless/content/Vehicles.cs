@@ -73,7 +73,7 @@ public static class Vehicles
         var glass = Washables.Lit(new Color(0.08f, 0.1f, 0.13f), 0.95f, 1.0f);
         Washables.Part("Glass", Glass(), glass, root.transform);
         var tyre = Washables.Lit(new Color(0.07f, 0.07f, 0.075f), 0.25f, 0.15f);
-        var rim = Washables.Lit(new Color(0.5f, 0.51f, 0.53f), 0.7f, 0.8f);
+        var rim = Washables.Lit(new Color(0.36f, 0.37f, 0.39f), 0.6f, 0.5f);
         var wheel = Wheel();
         var hub = Hub();
         foreach (var (x, z) in new[] { (-0.78f, 1.35f), (0.78f, 1.35f), (-0.78f, -1.35f), (0.78f, -1.35f) })

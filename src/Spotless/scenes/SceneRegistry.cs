@@ -14,5 +14,6 @@ public static class SceneRegistry
         SceneManager.Register("HouseWashingScene", HouseWashingScene.Build);
         SceneManager.Register("TutorialScene", TutorialScene.Build);
         SceneManager.Register("CityScene", CityScene.Build);
+        Content.Player.PlayerTemplate.Register();
     }
 }

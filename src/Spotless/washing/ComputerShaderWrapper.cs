@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using System.Runtime.InteropServices;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
@@ -55,18 +56,24 @@ public sealed class ComputerShaderWrapper : Component
     {
         if (pixels == null) return 0;
         var words = MemoryMarshal.Cast<Color32, uint>(pixels.AsSpan());
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
         int count = 0, i = 0;
-        if (Vector.IsHardwareAccelerated && words.Length >= Vector<uint>.Count)
+        if (Vector256.IsHardwareAccelerated)
         {
-            var alpha = new Vector<uint>(BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu);
-            var sum = Vector<uint>.Zero;
-            for (; i <= words.Length - Vector<uint>.Count; i += Vector<uint>.Count)
-                sum -= Vector.Equals(new Vector<uint>(words.Slice(i)) & alpha, Vector<uint>.Zero);
-            count = (int)Vector.Sum(sum);
+            // Four vectors a step keep the loop bound by memory, not by the adds.
+            ref uint start = ref MemoryMarshal.GetReference(words);
+            var mask = Vector256.Create(alpha);
+            for (; i <= words.Length - 32; i += 32)
+            {
+                var a = Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)i) & mask, Vector256<uint>.Zero).ExtractMostSignificantBits();
+                var b = Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)(i + 8)) & mask, Vector256<uint>.Zero).ExtractMostSignificantBits();
+                var c = Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)(i + 16)) & mask, Vector256<uint>.Zero).ExtractMostSignificantBits();
+                var d = Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)(i + 24)) & mask, Vector256<uint>.Zero).ExtractMostSignificantBits();
+                count += BitOperations.PopCount(a | (b << 8) | (c << 16) | (d << 24));
+            }
         }
-        uint mask = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
         for (; i < words.Length; i++)
-            if ((words[i] & mask) == 0) count++;
+            if ((words[i] & alpha) == 0) count++;
         return count;
     }
 

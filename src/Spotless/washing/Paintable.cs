@@ -1,5 +1,6 @@
 using System.Collections;
 using Spotless.Core;
+using Spotless.Level;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 
@@ -112,6 +113,8 @@ public sealed class Paintable : Component
     public void SetIsCompleted(bool value)
     {
         isCompleted = value;
+        var game = GameManager.Instance;
+        if (game != null && game.IsHouseWashingEpisode()) GetComponent<HouseProp>()?.TaskCompleted();
     }
 
     public bool IsCleaningCompleted() => isCompleted;

@@ -5,11 +5,7 @@ namespace Spotless.Platform.Tests.Render;
 [Collection("GPU")]
 public sealed class ReadBackTests(GpuFixture gpu)
 {
-    private void OnPath(bool onGpu, Action body)
-    {
-        if (onGpu) gpu.gl.Run(() => { Assert.True(GraphicsDevice.usesGpu); body(); });
-        else { Assert.False(GraphicsDevice.usesGpu); body(); }
-    }
+    private void OnPath(bool onGpu, Action body) => GpuPaths.On(gpu, onGpu, body);
 
     [Theory]
     [InlineData(false)]

@@ -2,29 +2,23 @@ using Spotless.Core;
 using Spotless.Platform.Ads;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Input;
-using Spotless.Tests.Level;
+using Spotless.Washing;
 using Scene = Spotless.Core.Constants.SceneName;
 
 namespace Spotless.Tests.Ui;
 
 public class PausePopupTests : PopupTest
 {
-    private TestJoystick Aim()
-    {
-        var joystick = Hud.joystickRightSlot!.AddComponent<TestJoystick>();
-        Hud.joystickRight = joystick;
-        return joystick;
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Pausing_stops_the_level_and_the_spray_and_asks_for_an_interstitial_of_the_mediated_network_first(bool autoSpray)
     {
         PlayWithFakeNetworks();
-        var aim = Aim();
+        var aim = JoystickRight.Instance;
         if (autoSpray) Hud.OnAutoSprayButtonPress();
         else aim.Spray();
+        Assert.True(aim.IsWashButtonPress());
         units.ready.Add(AdUnit.Interstitial);
         mediated.ready.Add(AdUnit.Interstitial);
 
@@ -34,7 +28,7 @@ public class PausePopupTests : PopupTest
         Assert.True(Shown("HUD"));
         Assert.Equal(0f, Time.timeScale);
         Assert.False(Hud.IsAutoSpray());
-        Assert.False(aim.held);
+        Assert.False(aim.IsWashButtonPress());
         Assert.Equal([AdUnit.Interstitial], mediated.shown);
         Assert.Empty(units.shown);
     }

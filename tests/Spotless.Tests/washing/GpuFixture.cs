@@ -7,6 +7,13 @@ public sealed class GpuFixture : IDisposable
 {
     public GlThread gl { get; } = new();
 
+    /// <summary>Runs a test body on the GL thread, drawing with the GPU.</summary>
+    public void Run(Action body) => gl.Run(() =>
+    {
+        Spotless.Platform.Services.Application.isHeadless = false;
+        body();
+    });
+
     public void Dispose() => gl.Dispose();
 }
 

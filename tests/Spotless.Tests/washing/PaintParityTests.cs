@@ -24,7 +24,7 @@ public sealed class PaintParityTests(GpuFixture gpu)
     private static readonly string[] names = ["extend", "mask", "support", "islands"];
 
     [Fact]
-    public void Gpu_and_cpu_strokes_give_the_same_masks() => gpu.gl.Run(() =>
+    public void Gpu_and_cpu_strokes_give_the_same_masks() => gpu.Run(() =>
     {
         World.Reset();
         try

@@ -11,7 +11,7 @@ namespace Spotless.Tests.Washing;
 public sealed class WashedCarPictureTests(GpuFixture gpu)
 {
     [Fact]
-    public void Strokes_on_a_dirty_car_show_clean_paint_in_the_picture() => gpu.gl.Run(() =>
+    public void Strokes_on_a_dirty_car_show_clean_paint_in_the_picture() => gpu.Run(() =>
     {
         World.Reset();
         RenderSettings.Reset();

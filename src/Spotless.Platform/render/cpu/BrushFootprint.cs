@@ -12,13 +12,9 @@ internal sealed class BrushFootprint
 
     public readonly List<(int Triangle, RectInt Rect)> triangles = new();
 
-    /// <summary>The union of every triangle's rectangle, in texels of the target.</summary>
-    public RectInt bounds { get; private set; }
-
     public void Compute(Mesh mesh, int subMesh, Matrix4x4 localToWorld, InfluenceSphere sphere, int targetWidth, int targetHeight)
     {
         triangles.Clear();
-        bounds = default;
         if (!Matrix4x4.Invert(localToWorld, out var worldToLocal)) return;
         var index = TriangleIndex.For(mesh, subMesh);
         var (lmin, lmax) = LocalBox(sphere, worldToLocal);
@@ -41,7 +37,6 @@ internal sealed class BrushFootprint
             var rect = DiscRect(sphere, p0, p1, p2, t0, t1, t2).Intersect(full);
             if (rect.isEmpty) continue;
             triangles.Add((t, rect));
-            bounds = bounds.Union(rect);
         }
     }
 

@@ -18,7 +18,7 @@ internal static unsafe class GL
     public const uint COLOR_BUFFER_BIT = 0x4000, DEPTH_BUFFER_BIT = 0x0100;
     public const uint VERTEX_SHADER = 0x8B31, FRAGMENT_SHADER = 0x8B30, COMPILE_STATUS = 0x8B81, LINK_STATUS = 0x8B82;
     public const uint ACTIVE_UNIFORMS = 0x8B86;
-    public const uint ARRAY_BUFFER = 0x8892, ELEMENT_ARRAY_BUFFER = 0x8893, STATIC_DRAW = 0x88E4;
+    public const uint ARRAY_BUFFER = 0x8892, ELEMENT_ARRAY_BUFFER = 0x8893, STATIC_DRAW = 0x88E4, STREAM_DRAW = 0x88E0;
     public const uint TRIANGLES = 0x0004;
     public const uint DEPTH_TEST = 0x0B71, CULL_FACE = 0x0B44, BLEND = 0x0BE2, SCISSOR_TEST = 0x0C11, MULTISAMPLE = 0x809D;
     public const uint POLYGON_OFFSET_FILL = 0x8037;
@@ -26,7 +26,6 @@ internal static unsafe class GL
     public const uint SRC_ALPHA = 0x0302, ONE_MINUS_SRC_ALPHA = 0x0303, ONE = 1, ZERO = 0;
     public const uint PACK_ALIGNMENT = 0x0D05, UNPACK_ALIGNMENT = 0x0CF5, PACK_ROW_LENGTH = 0x0D02, UNPACK_ROW_LENGTH = 0x0CF2;
     public const uint FRAMEBUFFER_BINDING = 0x8CA6, VIEWPORT = 0x0BA2;
-    public const uint NEAREST_FILTER = 0x2600;
     public const uint INT = 0x1404, BOOL = 0x8B56, FLOAT_VEC4 = 0x8B52, FLOAT_VEC3 = 0x8B51, FLOAT_VEC2 = 0x8B50, FLOAT_MAT4 = 0x8B5C;
     public const uint SAMPLER_2D = 0x8B5E, SAMPLER_2D_SHADOW = 0x8B62;
 

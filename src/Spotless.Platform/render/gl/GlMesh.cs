@@ -10,15 +10,19 @@ internal sealed unsafe class GlMesh : GlResource
     private const int Stride = 8 * sizeof(float);
     private static readonly ConditionalWeakTable<Mesh, GlMesh> uploaded = new();
 
-    private readonly uint vao, vbo, ebo;
+    private readonly uint vao, vbo, ebo, subsetVao, subsetEbo;
     private int version = -1;
     private (int Start, int Count)[] ranges = [];
+    private int[][] subMeshIndices = [];
+    private int[] subset = new int[192];
 
     private GlMesh(Mesh owner) : base(owner)
     {
         vao = GL.GenOne(GL.GenVertexArrays);
         vbo = GL.GenOne(GL.GenBuffers);
         ebo = GL.GenOne(GL.GenBuffers);
+        subsetVao = GL.GenOne(GL.GenVertexArrays);
+        subsetEbo = GL.GenOne(GL.GenBuffers);
     }
 
     /// <summary>The uploaded copy of <paramref name="mesh"/>, uploaded again if the mesh changed since.</summary>
@@ -44,6 +48,26 @@ internal sealed unsafe class GlMesh : GlResource
         GL.BindVertexArray(0);
     }
 
+    /// <summary>Draws only the listed triangles (numbered within the sub-mesh), in that order.</summary>
+    public void DrawTriangles(int subMesh, List<(int Triangle, RectInt Rect)> triangles)
+    {
+        if (subMesh < 0 || subMesh >= subMeshIndices.Length || triangles.Count == 0) return;
+        var source = subMeshIndices[subMesh];
+        int count = triangles.Count * 3;
+        if (subset.Length < count) subset = new int[Math.Max(count, subset.Length * 2)];
+        for (int i = 0; i < triangles.Count; i++)
+        {
+            int t = triangles[i].Triangle * 3;
+            subset[i * 3] = source[t];
+            subset[i * 3 + 1] = source[t + 1];
+            subset[i * 3 + 2] = source[t + 2];
+        }
+        GL.BindVertexArray(subsetVao);
+        fixed (int* ix = subset) GL.BufferData(GL.ELEMENT_ARRAY_BUFFER, count * sizeof(int), ix, GL.STREAM_DRAW);
+        GL.DrawElements(GL.TRIANGLES, count, GL.UNSIGNED_INT, null);
+        GL.BindVertexArray(0);
+    }
+
     private void Upload(Mesh mesh)
     {
         int n = mesh.vertices.Length;
@@ -60,24 +84,30 @@ internal sealed unsafe class GlMesh : GlResource
         }
         var indices = new List<int>();
         ranges = new (int, int)[mesh.subMeshCount];
+        subMeshIndices = new int[mesh.subMeshCount][];
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
             var tris = mesh.GetTriangles(s);
+            subMeshIndices[s] = (int[])tris.Clone();
             ranges[s] = (indices.Count, tris.Length);
             indices.AddRange(tris);
         }
         var indexArray = indices.ToArray();
 
-        GL.BindVertexArray(vao);
         GL.BindBuffer(GL.ARRAY_BUFFER, vbo);
         fixed (float* d = data) GL.BufferData(GL.ARRAY_BUFFER, data.Length * sizeof(float), d, GL.STATIC_DRAW);
-        GL.VertexAttribPointer(PositionSlot, 3, GL.FLOAT, 0, Stride, (void*)0);
-        GL.EnableVertexAttribArray(PositionSlot);
-        GL.VertexAttribPointer(TexCoordSlot, 2, GL.FLOAT, 0, Stride, (void*)(3 * sizeof(float)));
-        GL.EnableVertexAttribArray(TexCoordSlot);
-        GL.VertexAttribPointer(NormalSlot, 3, GL.FLOAT, 0, Stride, (void*)(5 * sizeof(float)));
-        GL.EnableVertexAttribArray(NormalSlot);
-        GL.BindBuffer(GL.ELEMENT_ARRAY_BUFFER, ebo);
+        foreach (var (array, elements) in new[] { (vao, ebo), (subsetVao, subsetEbo) })
+        {
+            GL.BindVertexArray(array);
+            GL.VertexAttribPointer(PositionSlot, 3, GL.FLOAT, 0, Stride, (void*)0);
+            GL.EnableVertexAttribArray(PositionSlot);
+            GL.VertexAttribPointer(TexCoordSlot, 2, GL.FLOAT, 0, Stride, (void*)(3 * sizeof(float)));
+            GL.EnableVertexAttribArray(TexCoordSlot);
+            GL.VertexAttribPointer(NormalSlot, 3, GL.FLOAT, 0, Stride, (void*)(5 * sizeof(float)));
+            GL.EnableVertexAttribArray(NormalSlot);
+            GL.BindBuffer(GL.ELEMENT_ARRAY_BUFFER, elements);
+        }
+        GL.BindVertexArray(vao);
         fixed (int* ix = indexArray) GL.BufferData(GL.ELEMENT_ARRAY_BUFFER, Math.Max(1, indexArray.Length) * sizeof(int), ix, GL.STATIC_DRAW);
         GL.BindVertexArray(0);
         GL.BindBuffer(GL.ARRAY_BUFFER, 0);
@@ -89,5 +119,7 @@ internal sealed unsafe class GlMesh : GlResource
         GL.DeleteOne(GL.DeleteVertexArrays, vao);
         GL.DeleteOne(GL.DeleteBuffers, vbo);
         GL.DeleteOne(GL.DeleteBuffers, ebo);
+        GL.DeleteOne(GL.DeleteVertexArrays, subsetVao);
+        GL.DeleteOne(GL.DeleteBuffers, subsetEbo);
     }
 }

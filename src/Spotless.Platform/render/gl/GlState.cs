@@ -10,11 +10,18 @@ namespace Spotless.Platform.Render.Gl;
 internal static unsafe class GlState
 {
     private static uint emptyVao;
+    private static int depth;
 
-    public static void Begin() => Rlgl.DrawRenderBatchActive();
+    /// <summary>Takes the context from raylib; nested calls (passes of one command buffer) share the outermost one.</summary>
+    public static void Begin()
+    {
+        if (depth++ == 0) Rlgl.DrawRenderBatchActive();
+    }
 
+    /// <summary>Hands the context back to raylib when the outermost <see cref="Begin"/> ends.</summary>
     public static void End()
     {
+        if (--depth > 0) return;
         GL.BindFramebuffer(GL.FRAMEBUFFER, 0);
         GL.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
         GL.Disable(GL.SCISSOR_TEST);
@@ -44,6 +51,7 @@ internal static unsafe class GlState
 
     public static void Forget()
     {
+        depth = 0;
         GL.DeleteOne(GL.DeleteVertexArrays, emptyVao);
         emptyVao = 0;
     }

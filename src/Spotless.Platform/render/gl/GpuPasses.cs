@@ -23,7 +23,7 @@ internal static unsafe class GpuPasses
         GlState.End();
     }
 
-    public static void DrawMesh(RenderTexture target, Renderer renderer, Mesh mesh, int subMesh, Material material, RectInt region)
+    public static void DrawMesh(RenderTexture target, Renderer renderer, Mesh mesh, int subMesh, Material material, RectInt region, List<(int Triangle, RectInt Rect)>? only)
     {
         var program = GlPrograms.For(material.shader, material.keywordKey);
         if (program == null) return;
@@ -33,11 +33,12 @@ internal static unsafe class GpuPasses
         draw.Set(modelId, PropertyBlock.Matrix(renderer.localToWorldMatrix));
         draw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
         program.Apply(draw, material);
-        gm.Draw(subMesh);
+        if (only != null) gm.DrawTriangles(subMesh, only);
+        else gm.Draw(subMesh);
         GlState.End();
     }
 
-    public static void Blit(Texture source, RenderTexture target, Material? material, RectInt region)
+    public static void Blit(Texture source, RenderTexture target, Material? material, RegionSet region)
     {
         var shader = material?.shader ?? BuiltinShaders.blitCopy;
         if (shader.stage != ShaderStage.Blit)
@@ -47,12 +48,17 @@ internal static unsafe class GpuPasses
         }
         var program = GlPrograms.For(shader, material?.keywordKey ?? "");
         if (program == null) return;
-        Begin(target, region);
+        Begin(target, region.bounds);
         program.Use();
         draw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
         draw.Set(mainTexId, PropertyBlock.Tex(source));
         program.Apply(draw, material);
-        GlState.DrawFullTarget();
+        for (int i = 0; i < region.count; i++)
+        {
+            var r = region[i];
+            GL.Scissor(r.x, r.y, r.width, r.height);
+            GlState.DrawFullTarget();
+        }
         GlState.End();
     }
 

@@ -170,9 +170,16 @@ public static class BuiltinShaders
 
     private sealed class CopyKernel : TexelKernel
     {
-        public override TexelPass BeginBlit(Material? material, Texture source, RenderTexture target) => new Pass(TexelReader.Of(source));
+        public override TexelPass BeginBlit(Material? material, Texture source, RenderTexture target)
+            => source.width == target.width && source.height == target.height ? new Same(TexelReader.Of(source)) : new Scaled(TexelReader.Of(source));
 
-        private sealed class Pass(TexelReader source) : TexelPass
+        // Sampled at its own texel centres a texture filters to exactly its texels.
+        private sealed class Same(TexelReader source) : TexelPass
+        {
+            public override Vector4 Shade(in Texel texel) => source.Fetch(texel.x, texel.y);
+        }
+
+        private sealed class Scaled(TexelReader source) : TexelPass
         {
             public override Vector4 Shade(in Texel texel) => source.Sample(texel.uv);
         }

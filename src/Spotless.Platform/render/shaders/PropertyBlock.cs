@@ -28,10 +28,6 @@ internal sealed class PropertyBlock
 
     public int version { get; private set; }
 
-    public IEnumerable<int> ids => values.Keys;
-
-    public Dictionary<int, PropertyValue>.Enumerator GetEnumerator() => values.GetEnumerator();
-
     public void Set(int id, in PropertyValue value)
     {
         if (values.TryGetValue(id, out var old) && old.SameAs(value)) return;

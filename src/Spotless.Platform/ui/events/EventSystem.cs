@@ -44,7 +44,8 @@ public sealed class EventSystem : IEngineSystem
 
     public void BeginFrame()
     {
-        if (!Input.Input.installed)
+        // A captured pointer is hidden and only turns the view; the UI must not hear it.
+        if (!Input.Input.installed || Input.Input.cursorLockState == CursorLockMode.Locked)
         {
             pointerOverUI = false;
             return;

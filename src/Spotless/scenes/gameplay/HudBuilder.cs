@@ -27,8 +27,10 @@ public static class HudBuilder
         var hud = root.Add<UIController>();
 
         // The sticks sit under every button, so a button always wins the pointer.
-        Node(JoystickLeftSlot, root, Anchors.BottomLeft, Vector2.Zero, new Vector2(620f, 560f));
-        hud.joystickRightSlot = Node(JoystickRightSlot, root, Anchors.BottomRight, new Vector2(-150f, 0f), new Vector2(640f, 600f)).gameObject;
+        var movementSlot = Node(JoystickLeftSlot, root, Anchors.BottomLeft, Vector2.Zero, new Vector2(620f, 560f));
+        var aimSlot = Node(JoystickRightSlot, root, Anchors.BottomRight, new Vector2(-150f, 0f), new Vector2(640f, 600f));
+        hud.joystickRightSlot = aimSlot.gameObject;
+        WasherControls.Build(movementSlot, aimSlot);
         hud.vehicleControls = Node(VehicleControlsSlot, root, Anchors.Bottom, Vector2.Zero, new Vector2(1920f, 560f)).gameObject;
         hud.vehicleControls.SetActive(false);
 

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Render;
+using Spotless.Washing;
+
+namespace Spotless.Autoplay;
+
+/// <summary>
+/// One washable object as the bot sees it: points spread over its surface and, by reading its dirt
+/// mask back, which of them still have dirt on them.
+/// </summary>
+public sealed class WashTarget
+{
+    /// <summary>Samples this far apart cover a car part well enough to find what the spray missed.</summary>
+    public const float SampleSpacing = 0.12f;
+
+    /// <summary>Surfaces facing further down than this, and points this close to the ground, no standing person can spray.</summary>
+    private const float LowestNormalY = -0.6f, LowestPoint = 0.12f;
+
+    private readonly SurfaceSamples samples;
+    private readonly HashSet<int> unreachable = new();
+    private Texture2D? readBack;
+
+    public WashTarget(Paintable paintable)
+    {
+        this.paintable = paintable;
+        var mesh = paintable.GetComponent<MeshFilter>()?.sharedMesh;
+        samples = mesh == null ? SurfaceSamples.Of(new Mesh(), Vector3.One, SampleSpacing) : SurfaceSamples.Of(mesh, paintable.transform.lossyScale, SampleSpacing);
+        collider = paintable.GetComponent<Collider>();
+    }
+
+    public Paintable paintable { get; }
+    public Collider? collider { get; }
+
+    public bool isDone => !paintable.IsAlive || paintable.isCompleted || !paintable.gameObject.activeInHierarchy;
+
+    public Vector3 center
+    {
+        get
+        {
+            var renderer = paintable.GetComponent<Renderer>();
+            if (renderer == null) return paintable.transform.position;
+            var (min, max) = renderer.bounds;
+            return (min + max) * 0.5f;
+        }
+    }
+
+    /// <summary>Points that still show dirt, with their outward normals, in the world.</summary>
+    public List<(Vector3 point, Vector3 normal)> DirtyPoints() => Points(onlyDirty: true);
+
+    /// <summary>Every point a standing person could spray, dirty or not.</summary>
+    public List<(Vector3 point, Vector3 normal)> SurfacePoints() => Points(onlyDirty: false);
+
+    private List<(Vector3 point, Vector3 normal)> Points(bool onlyDirty)
+    {
+        var found = new List<(Vector3, Vector3)>();
+        int w = 0, h = 0;
+        var texels = onlyDirty ? ReadMask(out w, out h) : null;
+        if (onlyDirty && texels == null) return found;
+        var toWorld = paintable.transform.localToWorldMatrix;
+        var list = samples.samples;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (unreachable.Contains(i)) continue;
+            var s = list[i];
+            if (texels != null)
+            {
+                int x = Math.Clamp((int)(s.uv.X * w), 0, w - 1), y = Math.Clamp((int)(s.uv.Y * h), 0, h - 1);
+                if (texels[y * w + x].a == 0) continue;
+            }
+            var point = Vector3.Transform(s.position, toWorld);
+            var normal = Vector3.Normalize(Vector3.TransformNormal(s.normal, toWorld));
+            if (normal.Y < LowestNormalY || point.Y < LowestPoint) continue;
+            found.Add((point, normal));
+        }
+        return found;
+    }
+
+    /// <summary>The object's dirt mask as it is now, read back from its render texture.</summary>
+    private Color32[]? ReadMask(out int width, out int height)
+    {
+        width = height = 0;
+        var mask = paintable.GetRenderTexture();
+        if (mask == null || !mask.IsCreated()) return null;
+        if (readBack == null || readBack.width != mask.width || readBack.height != mask.height) readBack = new Texture2D(mask.width, mask.height);
+        var active = RenderTexture.active;
+        RenderTexture.active = mask;
+        readBack.ReadPixels(new RectInt(0, 0, mask.width, mask.height), 0, 0);
+        RenderTexture.active = active;
+        width = readBack.width;
+        height = readBack.height;
+        return readBack.texels;
+    }
+
+    /// <summary>Gives up on the dirt around a point the bot could not get a view of.</summary>
+    public void GiveUpAround(Vector3 point, float radius)
+    {
+        var toWorld = paintable.transform.localToWorldMatrix;
+        var list = samples.samples;
+        for (int i = 0; i < list.Count; i++)
+            if (Vector3.DistanceSquared(Vector3.Transform(list[i].position, toWorld), point) <= radius * radius) unreachable.Add(i);
+    }
+
+    /// <summary>Takes every point given up back, to try them again.</summary>
+    public void ForgiveAll() => unreachable.Clear();
+
+    /// <summary>True when a ray from <paramref name="from"/> meets this object first, at <paramref name="point"/>.</summary>
+    public bool IsVisible(Vector3 from, Vector3 point)
+    {
+        var d = point - from;
+        float distance = d.Length();
+        if (distance < 1e-3f) return false;
+        if (!Physics.Raycast(from, d / distance, out var hit, distance + 0.2f)) return false;
+        return hit.collider.gameObject == paintable.gameObject && Vector3.DistanceSquared(hit.point, point) < 0.1f * 0.1f;
+    }
+}

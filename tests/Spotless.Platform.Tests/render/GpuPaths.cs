@@ -1,0 +1,23 @@
+using Spotless.Platform.Render;
+
+namespace Spotless.Platform.Tests.Render;
+
+/// <summary>Runs a test body on the GPU (the fixture's GL thread) or on the CPU reference path (this thread).</summary>
+public static class GpuPaths
+{
+    public static void On(GpuFixture gpu, bool onGpu, Action body)
+    {
+        if (onGpu) gpu.gl.Run(() => { Assert.True(GraphicsDevice.usesGpu); body(); });
+        else { Assert.False(GraphicsDevice.usesGpu); body(); }
+    }
+
+    public static Texture2D Read(RenderTexture rt)
+    {
+        var t = new Texture2D(rt.width, rt.height);
+        var before = RenderTexture.active;
+        RenderTexture.active = rt;
+        t.ReadPixels(new RectInt(0, 0, rt.width, rt.height), 0, 0);
+        RenderTexture.active = before;
+        return t;
+    }
+}
