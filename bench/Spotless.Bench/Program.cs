@@ -6,6 +6,7 @@ var sections = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["sound"] = SoundBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["paint"] = PaintBench.Run,
+    ["content"] = ContentBench.Run,
 };
 
 foreach (var name in args.Length == 0 ? sections.Keys.ToArray() : args)
