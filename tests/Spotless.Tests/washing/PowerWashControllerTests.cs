@@ -127,6 +127,49 @@ public sealed class PowerWashControllerTests : WashingLevelTest
     }
 
     [Fact]
+    public void The_cannon_shows_its_blast_only_while_it_sprays()
+    {
+        LevelWithPanels();
+        PlayLevel();
+        Wall(3f);
+        int cannon = Array.FindIndex(Washer.washMode, m => m.mode == WashingMode.MODE4);
+        Washer.SwitchMode(cannon);
+        Assert.False(Washer.cannonSprite!.enabled);
+
+        Aim.Spray();
+        Step(3);
+        Assert.True(Washer.cannonSprite.enabled);
+
+        Aim.StopSpray();
+        Step(3);
+        Assert.False(Washer.cannonSprite.enabled);
+    }
+
+    [Fact]
+    public void The_dirt_blinks_by_itself_two_seconds_after_the_player_arrives_and_every_ten_seconds_after()
+    {
+        LevelWithPanels(Eye);
+        var lit = new List<float>();
+        PlayLevel(() =>
+        {
+            StepUntil(() => Gameplay.player != null, 5f);
+            float spawned = Time.time;
+            var blink = Washer.paintables.Single().material!;
+            while (Time.time < spawned + 23f)
+            {
+                Step();
+                bool on = blink.GetInt(Spotless.Washing.Paintable.blinkDirt) == 1;
+                if (on && (lit.Count == 0 || Time.time - spawned - lit[^1] > 1f)) lit.Add(Time.time - spawned);
+            }
+        });
+
+        Assert.Equal(3, lit.Count);
+        Assert.Equal(2f, lit[0], 0.1f);
+        Assert.Equal(12f, lit[1], 0.1f);
+        Assert.Equal(22f, lit[2], 0.1f);
+    }
+
+    [Fact]
     public void Rotating_a_nozzle_turns_it_upright_and_back_and_a_nozzle_left_turned_comes_back_without_its_button()
     {
         LevelWithPanels(Eye);

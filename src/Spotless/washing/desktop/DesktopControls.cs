@@ -38,8 +38,6 @@ public sealed class DesktopControls : Component
     private bool washHeld;
     private bool moving;
 
-    public bool isPointerCaptured => captured;
-
     protected override void OnEnable()
     {
         sensitivity = DesktopControlSettings.mouseSensitivity;
