@@ -68,6 +68,30 @@ public class PausePopupTests : PopupTest
     }
 
     [Fact]
+    public void While_the_pause_advert_covers_the_game_the_key_does_not_resume()
+    {
+        var person = Input.InstallSimulated();
+        PlayWithFakeNetworks();
+        mediated.ready.Add(AdUnit.Interstitial);
+        Hud.Pause();
+        Assert.True(Ads.IsShowingAd());
+        Step();
+
+        person.PressKey(KeyCode.P);
+        Step();
+        person.ReleaseKey(KeyCode.P);
+        Step();
+        Assert.True(Shown("Pause"));
+
+        mediated.Report(AdUnit.Interstitial, AdEventKind.Closed);
+        Step();
+        Assert.False(Ads.IsShowingAd());
+        person.PressKey(KeyCode.P);
+        Step();
+        Assert.False(Shown("Pause"));
+    }
+
+    [Fact]
     public void Restart_from_the_pause_plays_the_same_level_from_its_start_at_normal_speed()
     {
         PlayWithFakeNetworks(1, 3);
