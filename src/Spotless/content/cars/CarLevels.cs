@@ -28,8 +28,6 @@ public static class CarLevels
         (Model.Hatchback, new CarLook(Paints.PearlWhite, 131, "FIN 313")),
     ];
 
-    public static int count => levels.Length;
-
     /// <summary>Builds level <paramref name="level"/>'s vehicle (from 0) under <paramref name="parent"/>, at its origin facing +z.</summary>
     public static GameObject Build(int level, Transform parent)
     {

@@ -58,8 +58,8 @@ public static class YardProps
         var suds = new MeshBuilder();
         for (int i = 0; i < 9; i++)
         {
-            float a = i * 2.4f, r = 0.03f + 0.09f * (i % 3) / 2f;
-            suds.Sphere(new Vector3(MathF.Cos(a) * r, 0.24f, MathF.Sin(a) * r), 0.045f + 0.012f * (i % 2), 10);
+            float a = i * 2.4f, r = 0.02f + 0.07f * (i % 3) / 2f;
+            suds.Sphere(new Vector3(MathF.Cos(a) * r, 0.25f, MathF.Sin(a) * r), 0.04f + 0.01f * (i % 2), 10);
         }
         suds.Cylinder(new Vector3(0, 0.23f, 0), 0.148f, 0.02f, 24);
         Part(root, "Suds", suds.ToMesh("Suds"), Lit(new Color(0.95f, 0.97f, 1f), 0.35f));
