@@ -67,6 +67,8 @@ public abstract class WashingLevelTest : AudioGameTest
     {
         GameBoot.StartAtLevel(1, 0);
         StepUntil(() => SceneManager.GetActiveScene().buildIndex == (int)Constants.SceneName.GameplayScene, 2f);
+        // The panels stand on their own floor; the yard's bay and walls would catch the spray and the aim ray.
+        EngineObject.DestroyImmediate(GameObject.Find("Car Wash Yard"));
         beforeSpawn?.Invoke();
         var spawn = Gameplay.epsiodes[1].playerTransformParent!.GetChild(0);
         spawn.SetPositionAndRotation(PlayerAt, Quaternion.Identity);
