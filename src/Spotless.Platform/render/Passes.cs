@@ -19,15 +19,24 @@ internal static class Passes
     {
         bool gpu = GraphicsDevice.usesGpu;
         if (gpu) GlState.Begin();
-        try { RunAll(commands); }
-        finally { if (gpu) GlState.End(); }
+        try { RunAll(commands, gpu); }
+        finally
+        {
+            if (gpu)
+            {
+                GpuPasses.EndShared();
+                GlState.End();
+            }
+        }
     }
 
-    private static void RunAll(List<CommandBuffer.Command> commands)
+    private static void RunAll(List<CommandBuffer.Command> commands, bool gpu)
     {
         RenderTexture? target = null;
-        foreach (var c in commands)
+        int sharedUntil = -1;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
             switch (c.kind)
             {
                 case CommandBuffer.Kind.SetTarget:
@@ -43,7 +52,9 @@ internal static class Passes
                     break;
                 case CommandBuffer.Kind.Blit:
                     target = c.target;
+                    if (gpu && i > sharedUntil) sharedUntil = SharedBlits.Begin(commands, i);
                     Blit(c.source!, c.target!, c.material);
+                    if (i == sharedUntil) GpuPasses.EndShared();
                     break;
             }
         }
@@ -73,7 +84,7 @@ internal static class Passes
         }
         else region.Set(new RectInt(0, 0, target.width, target.height));
 
-        if (target.DrawsOnGpu()) GpuPasses.DrawMesh(target, renderer, mesh, subMesh, material, region.bounds, influence != null ? footprint.triangles : null);
+        if (target.DrawsOnGpu()) GpuPasses.DrawMesh(target, renderer, mesh, subMesh, material, region, influence != null ? footprint.triangles : null);
         else
         {
             if (kernel == null) { WarnNoKernel(material.shader); return; }

@@ -26,4 +26,7 @@ public readonly record struct RectInt(int x, int y, int width, int height)
     public RectInt Grow(int texels) => isEmpty ? this : FromMinMax(x - texels, y - texels, xMax + texels, yMax + texels);
 
     public bool Contains(int px, int py) => px >= x && py >= y && px < xMax && py < yMax;
+
+    /// <summary>Whether every texel of <paramref name="o"/> lies inside this rectangle.</summary>
+    public bool Contains(RectInt o) => o.x >= x && o.y >= y && o.xMax <= xMax && o.yMax <= yMax;
 }

@@ -60,17 +60,19 @@ public sealed class ComputerShaderWrapper : Component
         int count = 0, i = 0;
         if (Vector256.IsHardwareAccelerated)
         {
-            // Four vectors a step keep the loop bound by memory, not by the adds.
+            // A clear texel compares to all ones, which is minus one: subtracting the comparison counts it.
+            // Four running sums a step keep the loop bound by memory rather than by one chain of adds.
             ref uint start = ref MemoryMarshal.GetReference(words);
             var mask = Vector256.Create(alpha);
+            Vector256<uint> a = default, b = default, c = default, d = default;
             for (; i <= words.Length - 32; i += 32)
             {
-                var a = Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)i) & mask, Vector256<uint>.Zero).ExtractMostSignificantBits();
-                var b = Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)(i + 8)) & mask, Vector256<uint>.Zero).ExtractMostSignificantBits();
-                var c = Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)(i + 16)) & mask, Vector256<uint>.Zero).ExtractMostSignificantBits();
-                var d = Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)(i + 24)) & mask, Vector256<uint>.Zero).ExtractMostSignificantBits();
-                count += BitOperations.PopCount(a | (b << 8) | (c << 16) | (d << 24));
+                a -= Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)i) & mask, Vector256<uint>.Zero);
+                b -= Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)(i + 8)) & mask, Vector256<uint>.Zero);
+                c -= Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)(i + 16)) & mask, Vector256<uint>.Zero);
+                d -= Vector256.Equals(Vector256.LoadUnsafe(ref start, (nuint)(i + 24)) & mask, Vector256<uint>.Zero);
             }
+            count = (int)Vector256.Sum(a + b + c + d);
         }
         for (; i < words.Length; i++)
             if ((words[i] & alpha) == 0) count++;

@@ -20,25 +20,46 @@ public static class ExtendIslandsShader
         uniform sampler2D _UVIslands;
         uniform float _OffsetUV;
         out vec4 fragColor;
+
+        bool Marked(ivec2 q) { return texelFetch(_UVIslands, q, 0).a > 0.5; }
+
         void main()
         {
             ivec2 p = ivec2(gl_FragCoord.xy);
-            ivec2 size = textureSize(_MainTex, 0);
-            vec4 value = texelFetch(_MainTex, p, 0);
-            if (texelFetch(_UVIslands, p, 0).a > 0.5) { fragColor = value; return; }
+            ivec2 from = p;
             int reach = int(ceil(_OffsetUV));
             float limit = _OffsetUV * _OffsetUV;
-            float best = 1e9;
-            for (int dy = -reach; dy <= reach; dy++)
-                for (int dx = -reach; dx <= reach; dx++)
+            if (reach >= 1 && !Marked(p))
+            {
+                ivec2 size = textureSize(_MainTex, 0);
+                if (limit < 2.0)
                 {
-                    float d = float(dx * dx + dy * dy);
-                    if (d == 0.0 || d > limit || d >= best) continue;
-                    ivec2 q = p + ivec2(dx, dy);
-                    if (q.x < 0 || q.y < 0 || q.x >= size.x || q.y >= size.y) continue;
-                    if (texelFetch(_UVIslands, q, 0).a > 0.5) { best = d; value = texelFetch(_MainTex, q, 0); }
+                    // Only the four texels beside this one can be in reach. All are one texel away, so the
+                    // first in scan order wins; trying them last to first lets that one be set last.
+                    if (limit >= 1.0)
+                    {
+                        if (p.y + 1 < size.y && Marked(p + ivec2(0, 1))) from = p + ivec2(0, 1);
+                        if (p.x + 1 < size.x && Marked(p + ivec2(1, 0))) from = p + ivec2(1, 0);
+                        if (p.x > 0 && Marked(p + ivec2(-1, 0))) from = p + ivec2(-1, 0);
+                        if (p.y > 0 && Marked(p + ivec2(0, -1))) from = p + ivec2(0, -1);
+                    }
                 }
-            fragColor = value;
+                else
+                {
+                    float best = 1e9;
+                    for (int dy = -reach; dy <= reach && best > 1.0; dy++)
+                        for (int dx = -reach; dx <= reach; dx++)
+                        {
+                            float d = float(dx * dx + dy * dy);
+                            if (d == 0.0 || d > limit || d >= best) continue;
+                            ivec2 q = p + ivec2(dx, dy);
+                            if (q.x < 0 || q.y < 0 || q.x >= size.x || q.y >= size.y) continue;
+                            if (Marked(q)) { best = d; from = q; }
+                        }
+                }
+            }
+            // Only where the mask is finally read from is fetched.
+            fragColor = texelFetch(_MainTex, from, 0);
         }
         """, new Kernel());
 
@@ -60,18 +81,18 @@ public static class ExtendIslandsShader
             public override Vector4 Shade(in Texel t)
             {
                 if (marks.Raw(t.x, t.y).a > 127) return mask.Fetch(t.x, t.y);
-                var value = mask.Fetch(t.x, t.y);
+                int fromX = t.x, fromY = t.y;
                 float best = 1e9f;
-                for (int dy = -reach; dy <= reach; dy++)
+                for (int dy = -reach; dy <= reach && best > 1f; dy++)
                     for (int dx = -reach; dx <= reach; dx++)
                     {
                         float d = dx * dx + dy * dy;
                         if (d == 0f || d > limit || d >= best) continue;
                         int qx = t.x + dx, qy = t.y + dy;
                         if (qx < 0 || qy < 0 || qx >= mask.width || qy >= mask.height) continue;
-                        if (marks.Raw(qx, qy).a > 127) { best = d; value = mask.Fetch(qx, qy); }
+                        if (marks.Raw(qx, qy).a > 127) { best = d; fromX = qx; fromY = qy; }
                     }
-                return value;
+                return mask.Fetch(fromX, fromY);
             }
         }
     }

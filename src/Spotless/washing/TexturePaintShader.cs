@@ -24,7 +24,6 @@ public static class TexturePaintShader
         uniform float _Strength;
         uniform vec4 _PainterColor;
         uniform sampler2D _MainTex;
-        uniform vec2 u_TargetSize;
         out vec4 fragColor;
 
         float BrushWeight(float d)
@@ -37,7 +36,8 @@ public static class TexturePaintShader
         void main()
         {
             if (_PrepareUV == 1) { fragColor = vec4(1.0); return; }
-            vec4 previous = texture(_MainTex, gl_FragCoord.xy / u_TargetSize);
+            // The support copy has the mask's size: every texel reads its own previous value.
+            vec4 previous = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0);
             float w = BrushWeight(distance(worldPos, _PainterPosition.xyz));
             fragColor = mix(previous, _PainterColor, w);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 using Spotless.Washing;
 
@@ -50,6 +51,26 @@ public sealed class CleanAreaTests : WashingTest
         var meter = paintable.GetComponent<ComputerShaderWrapper>()!;
         Assert.Equal(0, meter.transparentPixelsOnStart);
         Assert.Equal(0f, meter.GetPercentage());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(33)]
+    [InlineData(97)]
+    [InlineData(4099)]
+    public void The_count_takes_every_texel_whose_alpha_alone_is_zero(int length)
+    {
+        var random = new Random(length);
+        var texels = new Color32[length];
+        byte[] alphas = [0, 1, 128, 255];
+        for (int i = 0; i < length; i++)
+            texels[i] = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), alphas[random.Next(alphas.Length)]);
+        var meter = new GameObject("meter").AddComponent<ComputerShaderWrapper>();
+        meter.pixels = texels;
+
+        Assert.Equal(texels.Count(t => t.a == 0), meter.GetTransparentPixelCount());
     }
 
     [Fact]

@@ -68,6 +68,8 @@ internal static unsafe class GL
     public static delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
     public static delegate* unmanaged<uint, void> DrawBuffer;
+    public static delegate* unmanaged<int, uint*, void> DrawBuffers;
+    public static delegate* unmanaged<uint, byte, byte, byte, byte, void> ColorMaski;
     public static delegate* unmanaged<uint, void> ReadBuffer;
 
     public static delegate* unmanaged<uint, uint> CreateShader;
@@ -79,6 +81,8 @@ internal static unsafe class GL
     public static delegate* unmanaged<uint> CreateProgram;
     public static delegate* unmanaged<uint, uint, void> AttachShader;
     public static delegate* unmanaged<uint, uint, byte*, void> BindAttribLocation;
+    public static delegate* unmanaged<uint, uint, byte*, void> BindFragDataLocation;
+    public static delegate* unmanaged<uint, byte*, int> GetFragDataLocation;
     public static delegate* unmanaged<uint, void> LinkProgram;
     public static delegate* unmanaged<uint, uint, int*, void> GetProgramiv;
     public static delegate* unmanaged<uint, int, int*, byte*, void> GetProgramInfoLog;
@@ -151,6 +155,8 @@ internal static unsafe class GL
         FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)l.Get("glFramebufferRenderbuffer");
         BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)l.Get("glBlitFramebuffer");
         DrawBuffer = (delegate* unmanaged<uint, void>)l.Get("glDrawBuffer");
+        DrawBuffers = (delegate* unmanaged<int, uint*, void>)l.Get("glDrawBuffers");
+        ColorMaski = (delegate* unmanaged<uint, byte, byte, byte, byte, void>)l.Get("glColorMaski");
         ReadBuffer = (delegate* unmanaged<uint, void>)l.Get("glReadBuffer");
 
         CreateShader = (delegate* unmanaged<uint, uint>)l.Get("glCreateShader");
@@ -162,6 +168,8 @@ internal static unsafe class GL
         CreateProgram = (delegate* unmanaged<uint>)l.Get("glCreateProgram");
         AttachShader = (delegate* unmanaged<uint, uint, void>)l.Get("glAttachShader");
         BindAttribLocation = (delegate* unmanaged<uint, uint, byte*, void>)l.Get("glBindAttribLocation");
+        BindFragDataLocation = (delegate* unmanaged<uint, uint, byte*, void>)l.Get("glBindFragDataLocation");
+        GetFragDataLocation = (delegate* unmanaged<uint, byte*, int>)l.Get("glGetFragDataLocation");
         LinkProgram = (delegate* unmanaged<uint, void>)l.Get("glLinkProgram");
         GetProgramiv = (delegate* unmanaged<uint, uint, int*, void>)l.Get("glGetProgramiv");
         GetProgramInfoLog = (delegate* unmanaged<uint, int, int*, byte*, void>)l.Get("glGetProgramInfoLog");

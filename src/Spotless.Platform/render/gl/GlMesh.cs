@@ -15,6 +15,8 @@ internal sealed unsafe class GlMesh : GlResource
     private (int Start, int Count)[] ranges = [];
     private int[][] subMeshIndices = [];
     private int[] subset = new int[192];
+    private int[] groupOf = new int[64];
+    private static readonly RegionSet single = new();
 
     private GlMesh(Mesh owner) : base(owner)
     {
@@ -48,24 +50,70 @@ internal sealed unsafe class GlMesh : GlResource
         GL.BindVertexArray(0);
     }
 
-    /// <summary>Draws only the listed triangles (numbered within the sub-mesh), in that order.</summary>
-    public void DrawTriangles(int subMesh, List<(int Triangle, RectInt Rect)> triangles)
+    /// <summary>
+    /// Draws only the listed triangles (numbered within the sub-mesh), each clipped to the rectangle
+    /// of <paramref name="region"/> that holds its own: a triangle leaves its texels outside that
+    /// rectangle as they are, so drawing them there would only repeat what is there. Triangles keep
+    /// their order within a rectangle, and overlapping ones always share one.
+    /// </summary>
+    public void DrawTriangles(int subMesh, List<(int Triangle, RectInt Rect)> triangles, RegionSet region)
     {
         if (subMesh < 0 || subMesh >= subMeshIndices.Length || triangles.Count == 0) return;
+        if (groupOf.Length < triangles.Count) groupOf = new int[Math.Max(triangles.Count, groupOf.Length * 2)];
+        Span<int> starts = stackalloc int[RegionSet.Limit + 1];
+        if (!Group(triangles, region, starts))
+        {
+            // Not built from these triangles' rectangles: one draw clipped to the whole region.
+            single.Set(region.bounds);
+            region = single;
+            Array.Clear(groupOf, 0, triangles.Count);
+            starts.Clear();
+            starts[1] = triangles.Count;
+        }
         var source = subMeshIndices[subMesh];
         int count = triangles.Count * 3;
         if (subset.Length < count) subset = new int[Math.Max(count, subset.Length * 2)];
+        Span<int> next = stackalloc int[RegionSet.Limit];
+        starts[..region.count].CopyTo(next);
         for (int i = 0; i < triangles.Count; i++)
         {
             int t = triangles[i].Triangle * 3;
-            subset[i * 3] = source[t];
-            subset[i * 3 + 1] = source[t + 1];
-            subset[i * 3 + 2] = source[t + 2];
+            int at = next[groupOf[i]]++ * 3;
+            subset[at] = source[t];
+            subset[at + 1] = source[t + 1];
+            subset[at + 2] = source[t + 2];
         }
         GL.BindVertexArray(subsetVao);
         fixed (int* ix = subset) GL.BufferData(GL.ELEMENT_ARRAY_BUFFER, count * sizeof(int), ix, GL.STREAM_DRAW);
-        GL.DrawElements(GL.TRIANGLES, count, GL.UNSIGNED_INT, null);
+        for (int g = 0; g < region.count; g++)
+        {
+            int n = starts[g + 1] - starts[g];
+            if (n == 0) continue;
+            var r = region[g];
+            GL.Scissor(r.x, r.y, r.width, r.height);
+            GL.DrawElements(GL.TRIANGLES, n * 3, GL.UNSIGNED_INT, (void*)(starts[g] * 3 * sizeof(int)));
+        }
         GL.BindVertexArray(0);
+    }
+
+    /// <summary>
+    /// Puts each triangle in the first rectangle of the region that holds its own, counting where
+    /// each rectangle's triangles start (<paramref name="starts"/>[g] up to [g + 1]); false when one
+    /// is held by none.
+    /// </summary>
+    private bool Group(List<(int Triangle, RectInt Rect)> triangles, RegionSet region, Span<int> starts)
+    {
+        starts.Clear();
+        for (int i = 0; i < triangles.Count; i++)
+        {
+            int g = 0;
+            while (g < region.count && !region[g].Contains(triangles[i].Rect)) g++;
+            if (g == region.count) return false;
+            groupOf[i] = g;
+            starts[g + 1]++;
+        }
+        for (int g = 0; g < region.count; g++) starts[g + 1] += starts[g];
+        return true;
     }
 
     private void Upload(Mesh mesh)

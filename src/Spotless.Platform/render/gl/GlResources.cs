@@ -57,6 +57,7 @@ internal static class GlResources
         foreach (var r in live) r.Delete();
         live.Clear();
         GlPrograms.Forget();
+        SharedFramebuffers.Forget();
         GlState.Forget();
     }
 }

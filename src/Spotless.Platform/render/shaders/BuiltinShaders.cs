@@ -15,6 +15,17 @@ public static class BuiltinShaders
         """, new CopyKernel());
 
     /// <summary>
+    /// The plain copy between textures of one size on the GPU: filtering at a texel's own centre gives
+    /// that texel, so it is fetched as it is, which costs a software rasteriser far less.
+    /// </summary>
+    internal static readonly Shader copyTexels = Shader.Blit("Hidden/BlitCopyTexels", """
+        #version 330
+        uniform sampler2D _MainTex;
+        out vec4 fragColor;
+        void main() { fragColor = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0); }
+        """);
+
+    /// <summary>
     /// Lit surface: "_Color" times "_MainTex", "_Smoothness" (0 matte to 1 polished), "_Specular"
     /// (highlight strength) and "_EmissionColor".
     /// </summary>

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Render;
+using Spotless.Platform.Render.Gl;
+
+namespace Spotless.Platform.Tests.Render;
+
+/// <summary>
+/// Every pass reads what it names, whatever ran before it: a mesh pass its material's textures, a
+/// blit its source as it stands after the blits before it in the same buffer, however the passes
+/// are batched on the GPU.
+/// </summary>
+[Collection("GPU")]
+public sealed class PassInputTests(GpuFixture gpu)
+{
+    private static readonly int mainTexId = Shader.PropertyToID("_MainTex");
+
+    private static readonly Shader show = new("Test/ShowMainTex", ShaderStage.Mesh, ShaderChunks.TextureSpaceVertex, """
+        #version 330
+        uniform sampler2D _MainTex;
+        out vec4 fragColor;
+        void main() { fragColor = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0); }
+        """, new ShowKernel()) { twoSided = true };
+
+    private static readonly Shader invert = Shader.Blit("Test/Invert", """
+        #version 330
+        uniform sampler2D _MainTex;
+        out vec4 outColor;
+        void main() { vec4 c = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0); outColor = vec4(1.0 - c.rgb, c.a); }
+        """, new InvertKernel());
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mesh_pass_after_a_blit_reads_its_own_materials_texture(bool onGpu) => GpuPaths.On(gpu, onGpu, () =>
+    {
+        World.Reset();
+        var go = new GameObject("square");
+        // One island over the whole texture.
+        go.AddComponent<MeshFilter>().sharedMesh = new Mesh
+        {
+            vertices = [new(-1, 0, -1), new(-1, 0, 1), new(1, 0, 1), new(1, 0, -1)],
+            uv = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+            triangles = [0, 1, 2, 0, 2, 3],
+        };
+        var renderer = go.AddComponent<MeshRenderer>();
+        var red = Filled(new Color32(200, 10, 10, 255));
+        var green = Filled(new Color32(10, 200, 10, 255));
+        var target = Filled(new Color32(0, 0, 0, 255));
+        var material = new Material(show);
+        material.SetTexture(mainTexId, green);
+
+        Graphics.Blit(red, Filled(default));
+        var buffer = new CommandBuffer();
+        buffer.SetRenderTarget(target);
+        buffer.DrawRenderer(renderer, material, 0);
+        Graphics.ExecuteCommandBuffer(buffer);
+
+        Assert.All(GpuPaths.Read(target).texels, t => Assert.Equal(new Color32(10, 200, 10, 255), t));
+        World.Reset();
+    });
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Blits_in_a_row_read_what_the_blits_before_them_drew(bool onGpu, bool withMaterial) => GpuPaths.On(gpu, onGpu, () =>
+    {
+        var material = withMaterial ? new Material(invert) : null;
+        var source = Pattern();
+        var a = Filled(default);
+        var b = Filled(default);
+        var c = Filled(default);
+        var d = Filled(default);
+        var buffer = new CommandBuffer();
+        // a and b come from the source alone; c reads a, drawn just before it, and d reads c.
+        Blit(buffer, source, a, material);
+        Blit(buffer, source, b, material);
+        Blit(buffer, a, c, material);
+        Blit(buffer, c, d, null);
+        Graphics.ExecuteCommandBuffer(buffer);
+
+        var once = Expected(source, withMaterial ? 1 : 0);
+        var twice = Expected(source, withMaterial ? 2 : 0);
+        Assert.Equal(once, GpuPaths.Read(a).texels);
+        Assert.Equal(once, GpuPaths.Read(b).texels);
+        Assert.Equal(twice, GpuPaths.Read(c).texels);
+        Assert.Equal(twice, GpuPaths.Read(d).texels);
+    });
+
+    [Fact]
+    public void On_the_gpu_a_row_of_blits_shares_a_framebuffer_only_while_none_reads_what_another_writes() => gpu.gl.Run(() =>
+    {
+        var source = Pattern();
+        var a = Filled(default);
+        var b = Filled(default);
+        var c = Filled(default);
+        var e = Filled(default);
+
+        // Each blit follows its own SetRenderTarget, so the blits sit at 1, 3, 5 and 7.
+        var reading = Record((source, a), (source, b), (a, c), (source, e));
+        Assert.Equal(3, SharedUntil(reading, 1));
+        Assert.Equal(7, SharedUntil(reading, 5));
+
+        var overwriting = Record((a, b), (source, a));
+        Assert.Equal(1, SharedUntil(overwriting, 1));
+    });
+
+    private static CommandBuffer Record(params (Texture From, RenderTexture To)[] blits)
+    {
+        var buffer = new CommandBuffer();
+        foreach (var (from, to) in blits) Blit(buffer, from, to, null);
+        return buffer;
+    }
+
+    /// <summary>The last blit that shares the framebuffer of a row starting at <paramref name="first"/>.</summary>
+    private static int SharedUntil(CommandBuffer buffer, int first)
+    {
+        GlState.Begin();
+        try { return SharedBlits.Begin(buffer.commands, first); }
+        finally
+        {
+            GpuPasses.EndShared();
+            GlState.End();
+        }
+    }
+
+    private static void Blit(CommandBuffer buffer, Texture source, RenderTexture dest, Material? material)
+    {
+        buffer.SetRenderTarget(dest);
+        if (material == null) buffer.Blit(source, dest);
+        else buffer.Blit(source, dest, material);
+    }
+
+    private static Color32[] Expected(Texture2D source, int inversions)
+        => source.texels.Select(t => inversions % 2 == 0 ? t : new Color32((byte)(255 - t.r), (byte)(255 - t.g), (byte)(255 - t.b), t.a)).ToArray();
+
+    private static Texture2D Pattern()
+    {
+        var t = new Texture2D(32, 16);
+        for (int i = 0; i < t.texels.Length; i++) t.texels[i] = new Color32((byte)(i * 5), (byte)(i / 32 * 16), (byte)(i % 32 * 8), (byte)(100 + i % 7));
+        t.Apply();
+        return t;
+    }
+
+    private static RenderTexture Filled(Color32 color)
+    {
+        var texture = new Texture2D(32, 16);
+        Array.Fill(texture.texels, color);
+        texture.Apply();
+        var rt = new RenderTexture(32, 16, 0);
+        Graphics.Blit(texture, rt);
+        return rt;
+    }
+
+    private sealed class ShowKernel : TexelKernel
+    {
+        public override TexelPass BeginMeshPass(Material m, RenderTexture target) => new Pass(TexelReader.Of(m.GetTexture(mainTexId)));
+
+        private sealed class Pass(TexelReader source) : TexelPass
+        {
+            public override Vector4 Shade(in Texel t) => source.Fetch(t.x, t.y);
+        }
+    }
+
+    private sealed class InvertKernel : TexelKernel
+    {
+        public override TexelPass BeginBlit(Material? m, Texture source, RenderTexture target) => new Pass(TexelReader.Of(source));
+
+        private sealed class Pass(TexelReader source) : TexelPass
+        {
+            public override Vector4 Shade(in Texel t)
+            {
+                var c = source.Fetch(t.x, t.y);
+                return new Vector4(1f - c.X, 1f - c.Y, 1f - c.Z, c.W);
+            }
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Spotless.Content;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Render;
+using Spotless.Washing;
+
+namespace Spotless.Tests.Washing;
+
+/// <summary>
+/// On the GPU a stroke redraws only the texels its brush can reach (widened by how far the island
+/// extension reads), its two copies of the mask share one framebuffer, and a blit whose input did not
+/// change is skipped. None of that may show: the same strokes done as whole-texture passes, each into
+/// its own framebuffer, must leave every texel of every texture the same.
+/// </summary>
+[Collection("GPU")]
+public sealed class StrokeRegionTests(GpuFixture gpu)
+{
+    // Shaders without a CPU kernel state no reach, so every pass drawn with them covers the whole texture.
+    private static readonly Shader wholeBrush = new("Test/WholeTexturePaint", ShaderStage.Mesh, TexturePaintShader.shader.vertexSource, TexturePaintShader.shader.fragmentSource) { twoSided = true };
+    private static readonly Shader wholeCopy = Shader.Blit("Test/WholeCopy", BuiltinShaders.blitCopy.fragmentSource);
+    private static readonly Shader wholeExtend = Shader.Blit("Test/WholeExtendIslands", ExtendIslandsShader.shader.fragmentSource);
+
+    private static readonly (Vector3 Point, float Radius, float Hardness, float Strength)[] strokes =
+    [
+        (new(0.9f, 0.8f, 0.4f), 0.45f, 1f, 1f),
+        (new(0.85f, 0.95f, 0.55f), 0.3f, 0.4f, 0.7f),
+        (new(-1.9f, 0.7f, 0f), 0.08f, 1f, 1f),
+        (new(0.2f, 1.5f, -0.3f), 1.2f, 0.8f, 1f),
+        (new(-0.9f, 0.6f, -1.2f), 0.25f, 0f, 0.5f),
+        (new(0.9f, 0.8f, 0.45f), 0.45f, 1f, 0f),
+    ];
+
+    [Fact]
+    public void Strokes_redrawn_only_where_they_reach_equal_whole_texture_passes() => gpu.Run(() =>
+    {
+        World.Reset();
+        try
+        {
+            var mesh = Vehicles.SedanBody();
+            var dirt = DirtLayer.Generate(mesh, DirtKind.Grime, seed: 4, size: 512).texture;
+            var fast = Washable(mesh, dirt, "regions");
+            var whole = Washable(mesh, dirt, "whole");
+            var brush = new Material(wholeBrush);
+            var extend = new Material(wholeExtend);
+            var copy = new Material(wholeCopy);
+            var buffer = new CommandBuffer();
+            var paint = PaintManager.instance;
+            foreach (var (point, radius, hardness, strength) in strokes)
+            {
+                paint.paint(fast, fast.transform.TransformPoint(point), radius, hardness, strength);
+
+                brush.CopyPropertiesFromMaterial(paint.paintMaterial);
+                brush.SetTexture(paint.textureID, whole.getSupport());
+                extend.CopyPropertiesFromMaterial(paint.extendMaterial);
+                extend.SetTexture(paint.uvIslandsID, whole.getUVIslands());
+                buffer.SetRenderTarget(whole.getMask()!);
+                buffer.DrawRenderer(whole.getRenderer()!, brush, 0);
+                Graphics.ExecuteCommandBuffer(buffer);
+                buffer.Clear();
+                Graphics.Blit(whole.getMask()!, whole.getSupport()!, copy);
+                Graphics.Blit(whole.getMask()!, whole.getExtend()!, extend);
+            }
+
+            var cleared = Read(fast.getExtend()!).texels.Count(t => t.a == 0);
+            Assert.True(cleared > 2000, $"the strokes cleared only {cleared} texels");
+            Assert.Equal(Read(whole.getMask()!).texels, Read(fast.getMask()!).texels);
+            Assert.Equal(Read(whole.getSupport()!).texels, Read(fast.getSupport()!).texels);
+            Assert.Equal(Read(whole.getExtend()!).texels, Read(fast.getExtend()!).texels);
+        }
+        finally
+        {
+            World.Reset();
+        }
+    });
+
+    private static Paintable Washable(Mesh mesh, Texture2D dirt, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.position = new Vector3(1.5f, 0, -2f);
+        go.transform.eulerAngles = new Vector3(0, 30f, 0);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = WashableSurfaceShader.CreateMaterial(Color.white, dirt);
+        var paintable = go.AddComponent<Paintable>();
+        paintable.UV = dirt;
+        go.AddComponent<ComputerShaderWrapper>();
+        paintable.OnStart();
+        return paintable;
+    }
+
+    private static Texture2D Read(RenderTexture rt)
+    {
+        var t = new Texture2D(rt.width, rt.height);
+        RenderTexture.active = rt;
+        t.ReadPixels(new RectInt(0, 0, rt.width, rt.height), 0, 0);
+        RenderTexture.active = null;
+        return t;
+    }
+}
