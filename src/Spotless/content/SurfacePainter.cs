@@ -22,7 +22,7 @@ public static class SurfacePainter
     public static Texture2D Paint(Mesh mesh, Func<SurfaceTexel, Color> paint, Vector3 offset = default, float texel = 0.006f, int maxSize = 1024, float seam = 0f)
     {
         float scale = SurfacePerUv(mesh);
-        int size = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(scale / texel)), 64, maxSize);
+        int size = Math.Clamp((int)MathF.Ceiling(scale / texel / 64f) * 64, 64, maxSize);
         float texelMetres = scale / size;
         var map = SurfaceMap.Of(mesh, 0, size, size);
         var edge = IslandEdges.Distance(mesh, size);

@@ -27,7 +27,7 @@ public static class YardBuildings
         var center = new Vector3(0f, 2.1f, 16.5f);
         var size = new Vector3(13f, 4.2f, 5f);
         var body = new MeshBuilder().Box(center, size).ToMesh("Shop");
-        var paint = SurfacePainter.Paint(body, t => ShopWall(t, center, size), texel: 0.02f, maxSize: 2048);
+        var paint = SurfacePainter.Paint(body, t => ShopWall(t, center, size), texel: 0.03f, maxSize: 1024);
         YardKit.Piece(parent, "Shop", body, YardKit.Painted(paint, 0.35f, 0.3f));
         YardKit.Solid(parent, "Shop", center, size);
 

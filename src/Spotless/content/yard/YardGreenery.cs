@@ -23,14 +23,14 @@ public static class YardGreenery
             {
                 trunks.Cylinder(at + new Vector3(0, 0.9f * scale, 0), 0.16f * scale, 1.8f * scale, 8);
                 for (int k = 0; k < 3; k++)
-                    crown.Cone(at + new Vector3(0, (2.1f + k * 1.3f) * scale, 0), (1.7f - k * 0.42f) * scale, 0.05f, 2.2f * scale, 10);
+                    crown.Cone(at + new Vector3(0, (2.1f + k * 1.3f) * scale, 0), (1.7f - k * 0.42f) * scale, 0.05f, 2.2f * scale, 8);
             }
             else
             {
                 trunks.Cylinder(at + new Vector3(0, 1.1f * scale, 0), 0.2f * scale, 2.2f * scale, 8);
-                crown.Sphere(at + new Vector3(0, 3.2f * scale, 0), 1.6f * scale, 12);
-                crown.Sphere(at + new Vector3(0.8f * scale, 2.7f * scale, 0.3f * scale), 1.1f * scale, 10);
-                crown.Sphere(at + new Vector3(-0.7f * scale, 2.8f * scale, -0.4f * scale), 1.15f * scale, 10);
+                crown.Sphere(at + new Vector3(0, 3.2f * scale, 0), 1.6f * scale, 10);
+                crown.Sphere(at + new Vector3(0.8f * scale, 2.7f * scale, 0.3f * scale), 1.1f * scale, 8);
+                crown.Sphere(at + new Vector3(-0.7f * scale, 2.8f * scale, -0.4f * scale), 1.15f * scale, 8);
             }
         }
         YardKit.Piece(root.transform, "Trunks", trunks.ToMesh("Trunks"), YardKit.Lit(new Color(0.4f, 0.27f, 0.16f), 0.1f, 0.05f));
@@ -41,12 +41,12 @@ public static class YardGreenery
     private static IEnumerable<Vector3> Spots(Random random)
     {
         float Jitter() => ((float)random.NextDouble() - 0.5f) * 2f;
-        for (float z = -12f; z < 30f; z += 4.5f)
+        for (float z = -12f; z < 30f; z += 6f)
         {
             yield return new Vector3(-YardFence.HalfWidth - 3.5f + Jitter(), 0, z + Jitter());
             yield return new Vector3(YardFence.HalfWidth + 3.5f + Jitter(), 0, z + Jitter());
         }
-        for (float x = -20f; x <= 20f; x += 5f) yield return new Vector3(x + Jitter(), 0, YardFence.Back + 4.5f + Jitter());
+        for (float x = -21f; x <= 21f; x += 7f) yield return new Vector3(x + Jitter(), 0, YardFence.Back + 4.5f + Jitter());
         foreach (float x in new[] { -16f, -10f, 10f, 16f }) yield return new Vector3(x + Jitter(), 0, YardFence.Front - 4f + Jitter());
     }
 }

@@ -17,7 +17,7 @@ public static class YardGround
     /// <summary>The wash bay: where the vehicle stands, wet and drained.</summary>
     public const float BayHalfWidth = 3.4f, BayFront = 8.6f, BayRear = -4.6f;
 
-    private const float Slab = 4f, Joint = 0.018f;
+    private const float Slab = 4f, Joint = 0.022f;
     private static readonly Color Concrete = new(0.55f, 0.54f, 0.51f);
     private static readonly Color WetConcrete = new(0.42f, 0.43f, 0.44f);
     private static readonly Color Yellow = new(0.96f, 0.78f, 0.12f);
@@ -34,7 +34,7 @@ public static class YardGround
         var center = new Vector3((MinX + MaxX) * 0.5f, 0.004f, (MinZ + MaxZ) * 0.5f);
         var mesh = new MeshBuilder().Plane(center, size, 12).ToMesh("Pad");
         var noise = new Noise3(5);
-        var paint = SurfacePainter.Paint(mesh, t => Pad(t.position, noise), texel: 0.017f, maxSize: 2048);
+        var paint = SurfacePainter.Paint(mesh, t => Pad(t.position, noise), texel: 0.021f, maxSize: 2048);
         var material = Washables.Lit(Color.white, 0.25f, 0.25f);
         material.SetTexture("_MainTex", paint);
         var pad = new GameObject("Concrete Pad");
@@ -56,13 +56,13 @@ public static class YardGround
     {
         float x = p.X, z = p.Z;
         var flat = new Vector3(x, 0f, z);
-        float mottle = noise.Fractal(flat * 0.35f, 4);
+        float mottle = noise.Fractal(flat * 0.35f, 3);
         float speck = noise.Value(flat * 40f);
         var c = Concrete * (0.9f + 0.14f * mottle + 0.05f * speck);
         bool inBay = MathF.Abs(x) < BayHalfWidth && z > BayRear && z < BayFront;
         if (inBay)
         {
-            float puddle = Smooth(0.52f, 0.6f, noise.Fractal(flat * 0.6f + new Vector3(9, 0, 3), 3));
+            float puddle = Smooth(0.52f, 0.6f, noise.Fractal(flat * 0.6f + new Vector3(9, 0, 3), 2));
             c = Color.Lerp(WetConcrete * (0.94f + 0.1f * mottle), new Color(0.36f, 0.39f, 0.42f), puddle * 0.7f);
         }
         if (Drain(x, z) is Color grate) return grate;
@@ -91,7 +91,7 @@ public static class YardGround
         float rim = along ? 0.1f - MathF.Abs(x) : 0.1f - MathF.Abs(z - (BayRear + 0.3f));
         if (rim < 0.018f) return new Color(0.52f, 0.53f, 0.55f);
         float slat = along ? z : x;
-        return Fract(slat / 0.035f) < 0.4f ? new Color(0.4f, 0.41f, 0.43f) : new Color(0.06f, 0.06f, 0.07f);
+        return Fract(slat / 0.05f) < 0.4f ? new Color(0.4f, 0.41f, 0.43f) : new Color(0.06f, 0.06f, 0.07f);
     }
 
     /// <summary>An arrow painted on the way in, pointing into the bay, its tip at the origin of (x, z).</summary>

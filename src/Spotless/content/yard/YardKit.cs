@@ -56,7 +56,7 @@ public static class YardKit
             if (MathF.Abs(p.X) > size.X * 0.5f - 0.08f || MathF.Abs(p.Y) > size.Y * 0.5f - 0.08f) return rim;
             float u = (p.X + textWidth * 0.5f) / textWidth, v = (p.Y + letterHeight * 0.5f) / letterHeight;
             return BlockFont.Ink(text, u, v) ? ink : board;
-        }, texel: letterHeight / 40f, maxSize: 1024);
+        }, texel: letterHeight / 28f, maxSize: 1024);
         Piece(parent, name, mesh, Painted(paint, 0.4f, 0.3f));
     }
 
