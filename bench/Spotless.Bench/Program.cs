@@ -8,6 +8,7 @@ var sections = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["paint"] = PaintBench.Run,
     ["autoplay"] = AutoplayBench.Headless,
     ["window"] = AutoplayBench.Window,
+    ["content"] = ContentBench.Run,
 };
 
 foreach (var name in args.Length == 0 ? sections.Keys.ToArray() : args)

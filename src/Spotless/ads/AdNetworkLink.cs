@@ -20,6 +20,7 @@ public sealed class AdNetworkLink : Component
         set
         {
             Disconnect();
+            isShowing = false;
             connected = value;
             if (connected == null) return;
             queue = MainThreadQueue.Current;
@@ -29,9 +30,17 @@ public sealed class AdNetworkLink : Component
         }
     }
 
+    /// <summary>An advert of this network covers the game, from the show until it closes or fails to show.</summary>
+    public bool isShowing { get; private set; }
+
     public bool IsReady(AdUnit unit) => connected?.IsReady(unit) == true;
 
-    public void Show(AdUnit unit) => connected?.Show(unit);
+    public void Show(AdUnit unit)
+    {
+        if (connected == null) return;
+        isShowing = true;
+        connected.Show(unit);
+    }
 
     public void Load(AdUnit unit) => connected?.Load(unit);
 
@@ -68,6 +77,7 @@ public sealed class AdNetworkLink : Component
             case AdEventKind.Closed:
                 if (report.Kind == AdEventKind.FailedToShow) Debug.LogWarning($"{what} failed to show: {report.Message}");
                 else Debug.Log($"{what}: closed");
+                isShowing = false;
                 connected?.Load(report.Unit);
                 if (report.Unit == AdUnit.RewardedVideo) AdsCaller.RaiseRewardedVideoEnded();
                 break;

@@ -63,6 +63,9 @@ public sealed class AdsCaller : Component
         }
     }
 
+    /// <summary>An advert covers the game: what is under it should not take the player's keys.</summary>
+    public bool IsShowingAd() => Showing(unitAds) || Showing(mediatedAds);
+
     public bool IsRewardedAdReady() => Ready(mediatedAds, AdUnit.RewardedVideo) || Ready(unitAds, AdUnit.RewardedVideo);
 
     /// <summary>Banners need a banner network, which this build does not have; nothing is shown.</summary>
@@ -91,6 +94,8 @@ public sealed class AdsCaller : Component
     public void SetAdReady() => adReady = false;
 
     internal static void RaiseRewardedVideoEnded() => rewardedVideoEnded?.Invoke();
+
+    private static bool Showing(AdNetworkLink? link) => !IsNone(link) && link!.isShowing;
 
     private static bool Ready(AdNetworkLink? link, AdUnit unit) => !IsNone(link) && link!.IsReady(unit);
 

@@ -17,7 +17,8 @@ public static class BirdMess
         if (count <= 0) return;
         int size = dirt.width;
         var map = SurfaceMap.Of(mesh, 0, size, size);
-        map.Spread(16);
+        // As far beyond the islands as a dirt layer reaches, so every dirty texel knows its surface point.
+        map.Spread(12);
         var random = new Random(seed * 7919 + 17);
         var blobs = new List<Blob>();
         for (int tries = 0; tries < count * 60 && blobs.Count(b => b.core) < count; tries++)

@@ -25,7 +25,7 @@ public static class SurfacePainter
         int size = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(scale / texel)), 64, maxSize);
         float texelMetres = scale / size;
         var map = SurfaceMap.Of(mesh, 0, size, size);
-        var edge = EdgeDistance(map.covered, size);
+        var edge = IslandEdges.Distance(mesh, size);
         map.Spread(Bleed);
         var texels = new Color32[size * size];
         Parallel.For(0, size, y =>
@@ -33,7 +33,7 @@ public static class SurfacePainter
             for (int x = 0; x < size; x++)
             {
                 int i = y * size + x;
-                float metres = map.covered[i] ? (edge[i] - 0.5f) * texelMetres : 0f;
+                float metres = map.covered[i] ? edge[i] * texelMetres : 0f;
                 var c = paint(new SurfaceTexel(map.positions[i] + offset, map.normals[i], metres));
                 if (seam > 0f && metres < seam) c = Color.Lerp(c * 0.3f, c, metres / seam) with { a = 1f };
                 texels[i] = c with { a = 1f };
@@ -61,29 +61,5 @@ public static class SurfacePainter
             tex += MathF.Abs(e1.X * e2.Y - e1.Y * e2.X) * 0.5;
         }
         return tex > 0 ? (float)Math.Sqrt(world / tex) : 1f;
-    }
-
-    /// <summary>Distance in texels from every covered texel to the nearest uncovered one (two-pass chamfer).</summary>
-    private static float[] EdgeDistance(bool[] covered, int size)
-    {
-        const float straight = 1f, diagonal = 1.4142f;
-        var d = new float[covered.Length];
-        for (int i = 0; i < d.Length; i++) d[i] = covered[i] ? float.MaxValue : 0f;
-        float At(int x, int y) => x < 0 || y < 0 || x >= size || y >= size ? 0f : d[y * size + x];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                int i = y * size + x;
-                if (d[i] == 0f) continue;
-                d[i] = MathF.Min(d[i], MathF.Min(MathF.Min(At(x - 1, y) + straight, At(x, y - 1) + straight), MathF.Min(At(x - 1, y - 1) + diagonal, At(x + 1, y - 1) + diagonal)));
-            }
-        for (int y = size - 1; y >= 0; y--)
-            for (int x = size - 1; x >= 0; x--)
-            {
-                int i = y * size + x;
-                if (d[i] == 0f) continue;
-                d[i] = MathF.Min(d[i], MathF.Min(MathF.Min(At(x + 1, y) + straight, At(x, y + 1) + straight), MathF.Min(At(x + 1, y + 1) + diagonal, At(x - 1, y + 1) + diagonal)));
-            }
-        return d;
     }
 }

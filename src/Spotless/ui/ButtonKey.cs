@@ -1,3 +1,4 @@
+using Spotless.Ads;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Input;
 using Spotless.Platform.Ui;
@@ -20,6 +21,7 @@ public sealed class ButtonKey : Component
     {
         // The key press that opened the pop-up must not also answer it.
         if (button == null || !button.interactable || Time.frameCount == shownFrame) return;
+        if (!IsNone(AdsCaller.instance) && AdsCaller.instance.IsShowingAd()) return;
         if (keys.Any(Input.GetKeyDown)) button.onClick.Invoke();
     }
 }

@@ -8,6 +8,7 @@ using Spotless.Platform.Services;
 using Spotless.Platform.Services.Analytics;
 using Spotless.Platform.Tween;
 using Spotless.Platform.Ui;
+using Spotless.Washing;
 
 namespace Spotless.Ui;
 
@@ -132,7 +133,7 @@ public sealed class PopUpUI : Component
         if (IsNone(GameplayUIManager.Instance) || IsNone(GameplayUIManager.Instance.uiController)) return;
         var hud = GameplayUIManager.Instance.uiController;
         if (hud.IsAutoSpray()) hud.OnAutoSprayButtonPress();
-        else hud.ReleaseWashButton();
+        else if (!IsNone(JoystickRight.Instance)) JoystickRight.Instance.ShotRelease();
     }
 
     public void OnButtonPress(string ID)

@@ -222,9 +222,6 @@ public sealed class UIController : Component
 
     public bool IsAutoSpray() => autoSpray;
 
-    /// <summary>Lets go of the wash button, as the player does when a pop-up takes over.</summary>
-    public void ReleaseWashButton() => Joystick?.StopSpray();
-
     /// <summary>Auto spray keeps the wash button held until it is switched off again.</summary>
     public void OnAutoSprayButtonPress()
     {

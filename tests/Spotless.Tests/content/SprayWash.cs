@@ -9,8 +9,8 @@ namespace Spotless.Tests.Content;
 
 /// <summary>
 /// Washes a part the way a spray can: strokes at points spread over its surface, each where a ray
-/// from outside, along the surface normal or leaning away from it, meets this part before anything
-/// else. Dirt that no such ray reaches stays.
+/// from outside and above the ground, along the surface normal or leaning away from it, meets this
+/// part before anything else. Dirt that no such ray reaches stays.
 /// </summary>
 public sealed class SprayWash
 {
@@ -98,6 +98,8 @@ public sealed class SprayWash
                 var tilt = side * MathF.Cos(around) + up * MathF.Sin(around);
                 var direction = normal * MathF.Cos(l) + tilt * MathF.Sin(l);
                 var origin = point + direction * 5f;
+                // Water comes from someone standing in the yard, never from under the ground.
+                if (origin.Y < 0.05f) continue;
                 if (Physics.Raycast(origin, -direction, out var hit, 6f) && hit.collider == collider && Vector3.Distance(hit.point, point) < 0.03f)
                     return hit.point;
             }

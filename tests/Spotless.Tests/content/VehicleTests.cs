@@ -1,5 +1,7 @@
 using Spotless.Content;
+using System.Numerics;
 using Spotless.Content.Cars;
+using Spotless.Content.Player;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Render;
@@ -10,13 +12,17 @@ namespace Spotless.Tests.Content;
 
 public sealed class VehicleTests : GameTest
 {
-    /// <summary>The spray's spot in these washes: smaller than any nozzle's, so what it cleans a real spray cleans too.</summary>
-    private const float Brush = 0.2f;
+    /// <summary>The spray's spot in these washes: the washer's own brush.</summary>
+    private const float Brush = PlayerTemplate.BrushRadius;
 
     public static TheoryData<string> Vehicles => new() { "Hatchback", "Pickup Truck", "Van" };
 
     private static GameObject Build(string vehicle)
     {
+        // The yard's floor: nothing reaches under the vehicle but what gets round the wheels.
+        var floor = new GameObject("Floor").AddComponent<BoxCollider>();
+        floor.size = new Vector3(40f, 1f, 40f);
+        floor.center = new Vector3(0f, -0.5f, 0f);
         var parent = new GameObject("Level").transform;
         var look = new CarLook(Color.FromBytes(40, 90, 200), 5, "TEST 01");
         return vehicle switch
@@ -64,7 +70,7 @@ public sealed class VehicleTests : GameTest
                 var paintable = part.GetComponent<Paintable>()!;
                 float complete = paintable.GetCompletePercentage();
                 float dirt = complete / CarParts.CompleteShare;
-                var spray = SprayWash.Over(part, Brush * 0.85f);
+                var spray = SprayWash.Over(part, Brush * 0.6f);
                 paintable.OnStart();
                 var measured = spray.Wash(paintable, Brush);
                 float full = measured[^1];

@@ -92,12 +92,6 @@ public sealed class BodyShell
         builder.Surface(positions, normals, chart, triangles);
     }
 
-    /// <summary>A point on the body at height <paramref name="y"/> across the front face, <paramref name="x"/> from the centre line.</summary>
-    public Vector3 Front(float x, float y) => new(x, y, outline.FrontZ(y));
-
-    /// <summary>A point on the body at height <paramref name="y"/> across the rear face.</summary>
-    public Vector3 Rear(float x, float y) => new(x, y, outline.RearZ(y));
-
     /// <summary>A point on the flank of <paramref name="side"/> at (<paramref name="z"/>, <paramref name="y"/>).</summary>
     public Vector3 Side(int side, float z, float y) => new(side * halfWidth(y, z), y, z);
 

@@ -7,13 +7,39 @@ namespace Spotless.Content.Cars;
 /// <summary>The small fixed parts of a vehicle that are not washed: lamps, mirrors, number plates, the exhaust.</summary>
 public static class CarFittings
 {
-    /// <summary>A lamp: a glowing lens in a dark housing, facing along +z turned by <paramref name="yaw"/>.</summary>
+    /// <summary>
+    /// A lamp: a glowing lens in a dark housing, facing along +z turned by <paramref name="yaw"/>. A wide
+    /// lens shows two round reflectors, a tall or small one bright bands.
+    /// </summary>
     public static void Lamp(Transform car, string name, Vector3 at, Vector3 size, Color lens, float glow, float yaw = 0f)
     {
         var housing = new MeshBuilder().RoundedBox(Vector3.Zero, size + new Vector3(0.03f, 0.03f, -0.02f), 0.025f, 3).ToMesh(name + " housing");
         var glass = new MeshBuilder().RoundedBox(new Vector3(0, 0, 0.012f), size, 0.03f, 3).ToMesh(name);
-        var root = CarParts.Trim(car, name, glass, CarParts.Lamp(lens, glow), at, new Vector3(0, yaw, 0));
+        var paint = SurfacePainter.Paint(glass, t => Lens(t, size, lens), texel: 0.003f, maxSize: 256);
+        var material = CarParts.Lamp(Color.white, 0f);
+        material.SetTexture("_MainTex", paint);
+        material.SetColor("_EmissionColor", lens * glow);
+        var root = CarParts.Trim(car, name, glass, material, at, new Vector3(0, yaw, 0));
         CarParts.Trim(root.transform, name + " housing", housing, Washables.Lit(CarColors.Trim, 0.4f, 0.3f));
+    }
+
+    private static Color Lens(SurfaceTexel t, Vector3 size, Color lens)
+    {
+        if (t.normal.Z < 0.5f) return lens * 0.8f;
+        var p = new Vector2(t.position.X, t.position.Y);
+        if (size.X > 2.2f * size.Y)
+        {
+            float r = size.Y * 0.36f;
+            foreach (float x in new[] { -size.X * 0.22f, size.X * 0.22f })
+            {
+                float d = Vector2.Distance(p, new Vector2(x, 0f));
+                if (d < r * 0.55f) return Color.white;
+                if (d < r) return Color.Lerp(CarColors.Chrome, lens, (d - r * 0.55f) / (r * 0.45f)) * 0.9f;
+            }
+            return lens * 0.85f;
+        }
+        float band = CarColors.Fract(p.Y / (size.Y * 0.25f));
+        return band < 0.5f ? Color.Lerp(lens, Color.white, 0.35f) : lens;
     }
 
     /// <summary>A door mirror on the flank of <paramref name="side"/>, its glass towards the rear.</summary>

@@ -62,7 +62,7 @@ public static class CarParts
     }
 
     /// <summary>Moves the mesh so that its bounds are centred on its origin; returns where the centre was.</summary>
-    public static Vector3 Recentre(Mesh mesh)
+    private static Vector3 Recentre(Mesh mesh)
     {
         var (min, max) = mesh.bounds;
         var center = (min + max) * 0.5f;

@@ -16,8 +16,8 @@ public static class Hatchback
         var outline = new OutlineBuilder()
             .Corner(0f, 0.24f, 0f)
             .Arch(FrontAxle, 0.31f, 0.37f, 0.24f)
-            .Corner(1.78f, 0.24f, 0.08f, "frontBottom")
-            .Corner(1.97f, 0.36f, 0.1f)
+            .Corner(1.78f, 0.24f, 0.08f)
+            .Corner(1.97f, 0.36f, 0.1f, "frontBottom")
             .Corner(1.99f, 0.6f, 0.1f)
             .Corner(1.92f, 0.79f, 0.12f, "hoodFront")
             .Corner(0.82f, Belt, 0.06f, "cowl")
@@ -25,8 +25,8 @@ public static class Hatchback
             .Corner(-1.56f, 1.46f, 0.16f, "roofRear")
             .Corner(-1.9f, 1.0f, 0.06f)
             .Corner(-1.95f, 0.62f, 0.05f, "tailgateBottom")
-            .Corner(-1.97f, 0.38f, 0.1f)
-            .Corner(-1.8f, 0.24f, 0.08f, "rearBottom")
+            .Corner(-1.97f, 0.38f, 0.1f, "rearBottom")
+            .Corner(-1.8f, 0.24f, 0.08f)
             .Arch(RearAxle, 0.31f, 0.37f, 0.24f)
             .Build();
         return new BodyShell(outline, HalfWidth, 0.11f);

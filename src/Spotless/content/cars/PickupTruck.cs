@@ -18,8 +18,8 @@ public static class PickupTruck
         var outline = new OutlineBuilder()
             .Corner(0f, 0.46f, 0f)
             .Arch(FrontAxle, 0.38f, 0.47f, 0.46f)
-            .Corner(2.45f, 0.46f, 0.06f, "frontBottom")
-            .Corner(2.62f, 0.58f, 0.08f)
+            .Corner(2.45f, 0.46f, 0.06f)
+            .Corner(2.62f, 0.58f, 0.08f, "frontBottom")
             .Corner(2.65f, 1.02f, 0.06f)
             .Corner(2.56f, 1.16f, 0.08f, "hoodFront")
             .Corner(1.02f, 1.28f, 0.05f, "cowl")
@@ -29,8 +29,8 @@ public static class PickupTruck
             .Corner(-2.6f, Belt, 0.05f, "bedRear")
             .Corner(-2.62f, 0.78f, 0.03f, "tailgateBottom")
             .Corner(-2.68f, 0.72f, 0.02f)
-            .Corner(-2.68f, 0.5f, 0.04f)
-            .Corner(-2.5f, 0.46f, 0.05f, "rearBottom")
+            .Corner(-2.68f, 0.5f, 0.04f, "rearBottom")
+            .Corner(-2.5f, 0.46f, 0.05f)
             .Arch(RearAxle, 0.38f, 0.47f, 0.46f)
             .Build();
         return new BodyShell(outline, HalfWidth, 0.08f);

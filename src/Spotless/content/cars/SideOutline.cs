@@ -72,21 +72,6 @@ public sealed class SideOutline
     /// <summary>The smallest z at which the outline crosses height <paramref name="y"/> (the rear face there).</summary>
     public float RearZ(float y) => Crossings(y).DefaultIfEmpty(0f).Min();
 
-    /// <summary>The largest height of the outline at <paramref name="z"/> (the top line there).</summary>
-    public float TopY(float z)
-    {
-        float best = float.MinValue;
-        int n = points.Length;
-        for (int i = 0; i < n; i++)
-        {
-            var a = points[i];
-            var b = points[(i + 1) % n];
-            if ((a.X - z) * (b.X - z) > 0 || a.X == b.X) continue;
-            best = MathF.Max(best, a.Y + (b.Y - a.Y) * (z - a.X) / (b.X - a.X));
-        }
-        return best;
-    }
-
     private IEnumerable<float> Crossings(float y)
     {
         int n = points.Length;

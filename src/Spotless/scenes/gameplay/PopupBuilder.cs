@@ -62,7 +62,7 @@ public static class PopupBuilder
             UIManager.Instance.ButtonClickSound();
             popup.ShowSkipLevelAd();
         });
-        Icon("Video", skip.rectTransform, HudSprites.Play, Anchors.Left, new Vector2(22f, 0f), 44f);
+        VideoIcon(skip);
         var retry = PillButton("Restart", card, Anchors.Center, new Vector2(330f, -228f), new Vector2(250f, 96f), "RETRY", Orange, () => popup.OnButtonPress("Restart"));
         Keys(retry, "ENTER", KeyCode.Return, KeyCode.KeypadEnter);
         return root.gameObject;
@@ -76,12 +76,12 @@ public static class PopupBuilder
         Icon("Drop", card, HudSprites.Drop, Anchors.Top, new Vector2(0f, -40f), 120f, Water);
         Heading(card, "TANK EMPTY!", "Refill the tank and keep washing?", -170f);
         offer.fillbar = Bar("Fillbar", card, Anchors.Center, new Vector2(0f, -70f), new Vector2(640f, 28f), Orange, Red, new Color(0.1f, 0.2f, 0.3f, 0.15f));
-        var watch = PillButton("WatchVideo", card, Anchors.Bottom, new Vector2(0f, 70f), new Vector2(440f, 100f), "REFILL FOR A VIDEO", Green, () =>
+        var watch = PillButton("WatchVideo", card, Anchors.Bottom, new Vector2(0f, 70f), new Vector2(500f, 100f), "REFILL FOR A VIDEO", Green, () =>
         {
             UIManager.Instance.ButtonClickSound();
             offer.WatchVideo();
         });
-        Icon("Video", watch.rectTransform, HudSprites.Play, Anchors.Left, new Vector2(26f, 0f), 48f);
+        VideoIcon(watch);
         Keys(watch, "ENTER", KeyCode.Return, KeyCode.KeypadEnter);
         return root.gameObject;
     }
@@ -200,6 +200,16 @@ public static class PopupBuilder
             star.ResetToBeginning();
             star.PlayForward();
         }
+    }
+
+    /// <summary>A play sign before the label of a button that shows a video; the label moves over for it.</summary>
+    private static void VideoIcon(Button button)
+    {
+        float size = button.rectTransform.sizeDelta.Y * 0.46f;
+        Icon("Video", button.rectTransform, HudSprites.Play, Anchors.Left, new Vector2(size * 0.7f, 0f), size);
+        var label = button.transform.Find("Text")!.gameObject.GetComponent<RectTransform>()!;
+        label.anchoredPosition += new Vector2(size * 0.8f, 0f);
+        label.sizeDelta -= new Vector2(size * 1.7f, 0f);
     }
 
     /// <summary>Keys that press the button, named in a cap under it.</summary>

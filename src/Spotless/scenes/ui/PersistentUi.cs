@@ -108,14 +108,16 @@ public static class PersistentUi
     {
         var menu = MenuKit.Node("noVideo", canvas);
         MenuKit.Dim(menu);
-        var card = MenuKit.Node("Card", menu).Place(Anchors.Center, Vector2.Zero, new Vector2(820f, 500f));
+        var card = MenuKit.Node("Card", menu).Place(Anchors.Center, Vector2.Zero, new Vector2(820f, 540f));
         MenuKit.Panel(card, MenuStyle.Card, MenuStyle.CardRadius, shadow: true);
-        var icon = MenuKit.Icon(card, "Icon", HudSprites.Play, new Vector2(96f), MenuStyle.Water);
-        icon.rectTransform.anchoredPosition = new Vector2(0f, 160f);
+        var badge = MenuKit.Node("Badge", card).Place(Anchors.Top, new Vector2(0f, -92f), new Vector2(112f), Anchors.Center);
+        MenuKit.Panel(badge, MenuStyle.CardSoft, 56f);
+        var icon = MenuKit.Icon(badge, "Icon", HudSprites.Play, new Vector2(64f), MenuStyle.Water);
+        icon.rectTransform.anchoredPosition = new Vector2(5f, 0f);
         var title = MenuKit.Label(card, "Title", "NO VIDEO RIGHT NOW", MenuStyle.TitleSize, MenuStyle.Ink);
-        title.rectTransform.Place(Anchors.Top, new Vector2(0f, -150f), new Vector2(740f, 90f), Anchors.Center);
+        title.rectTransform.Place(Anchors.Top, new Vector2(0f, -210f), new Vector2(740f, 90f), Anchors.Center);
         var body = MenuKit.Label(card, "Body", "No video is ready to play. Try again in a moment.", MenuStyle.BodySize, MenuStyle.InkSoft, bold: false);
-        body.rectTransform.Place(Anchors.Center, new Vector2(0f, -40f), new Vector2(680f, 90f));
+        body.rectTransform.Place(Anchors.Center, new Vector2(0f, -40f), new Vector2(680f, 60f));
         MenuKit.PillButton(card, "Close", "OK", MenuStyle.Water, Color.white, Anchors.Bottom, new Vector2(0f, 90f), new Vector2(290f, 100f), () =>
         {
             UIManager.Instance.ButtonClickSound();
