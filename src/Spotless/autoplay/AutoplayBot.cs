@@ -34,17 +34,11 @@ public sealed class AutoplayBot : Component
     /// <summary>Dirt that stays under the spray this long is not coming off from here (too glancing, or out of the jet's reach).</summary>
     private const float StubbornSeconds = 0.8f;
 
-    /// <summary>An object that has not come cleaner for this long is left for the others, for <see cref="RestSeconds"/>.</summary>
-    private const float Patience = 12f, RestSeconds = 45f;
-
     /// <summary>How long the bot sprays an object that looks clean but is not done before it tries the dirt it left once more.</summary>
     private const float RetrySeconds = 4f;
 
     /// <summary>The water must meet a surface at least this steeply (the sine of the angle) to clean it.</summary>
     private const float SteepestGlance = 0.05f;
-
-    /// <summary>Dirt higher than this below the eyes is seen steeply enough only from the step stool.</summary>
-    private const float HighBelowEyes = 0.15f;
 
     /// <summary>How far from an object's outline the bot can stand: its own radius and a little room.</summary>
     private const float BodyClearance = 0.45f;
@@ -65,8 +59,6 @@ public sealed class AutoplayBot : Component
     private float onSpotSeconds;
 
     private float unmeasuredSeconds;
-    private StepStool? stool;
-    private bool wantStool;
 
     /// <summary>The dirt the last walk went to see; if it still cannot be seen from there, it is left.</summary>
     private Vector3? visitedFor;
@@ -104,7 +96,6 @@ public sealed class AutoplayBot : Component
         }
 
         var eye = washer.GetComponentInChildren<Camera>()?.transform.position ?? washer.transform.position;
-        stool = washer.GetComponent<StepStool>();
         decisionTimer -= Time.deltaTime;
         if (decisionTimer <= 0f)
         {
@@ -114,7 +105,6 @@ public sealed class AutoplayBot : Component
         Turn(aim, eye, washer.transform);
         Walk(washer.transform);
         Wash(aim, eye);
-        if (stool != null) stool.held = wantStool;
     }
 
     /// <summary>A new level (or none): every plan and the clock start over.</summary>
@@ -131,8 +121,6 @@ public sealed class AutoplayBot : Component
     private void LetGo(JoystickRight aim)
     {
         JoystickLeft.positionX = JoystickLeft.positionY = 0f;
-        wantStool = false;
-        if (stool != null) stool.held = false;
         if (washing) aim.StopSpray();
         washing = false;
         aimPoint = standPoint = null;
@@ -140,14 +128,6 @@ public sealed class AutoplayBot : Component
 
     private void Decide(PowerWashController washer, Vector3 eye)
     {
-        if (target != null && !target.isDone && !target.StillComing(Time.time, Patience))
-        {
-            // No cleaner for a while: the others first, this one again later from fresh places.
-            target.restUntil = Time.time + RestSeconds;
-            target.ForgiveAll();
-            target.lastProgress = 0f;
-            target = null;
-        }
         if (target == null || target.isDone) target = Nearest(washer);
         var previousAim = aimPoint;
         aimPoint = null;
@@ -179,8 +159,6 @@ public sealed class AutoplayBot : Component
             }
             aimPoint = point;
             visitedFor = null;
-            // Up for high dirt; otherwise wherever it is, so dirt seen only from the stool keeps it there.
-            if (IsHigh(point)) wantStool = true;
             standPoint = Vector3.Distance(Flat(eye), Flat(point)) > FarthestSpray ? point + Vector3.Normalize(Flat(eye - point)) * StandDistance : null;
             return;
         }
@@ -196,8 +174,7 @@ public sealed class AutoplayBot : Component
         {
             if (!paintable.IsAlive || paintable.isCompleted) continue;
             if (!targets.TryGetValue(paintable, out var candidate)) targets[paintable] = candidate = new WashTarget(paintable);
-            // Objects left to rest come after every other, the one rested longest first.
-            float d = Vector3.DistanceSquared(candidate.center, from) + MathF.Max(0f, candidate.restUntil - Time.time) * 1000f;
+            float d = Vector3.DistanceSquared(candidate.center, from);
             if (d < bestDistance)
             {
                 bestDistance = d;
@@ -244,14 +221,6 @@ public sealed class AutoplayBot : Component
                 if (standPoint is not Vector3 previous || Vector3.DistanceSquared(previous, goal) > 0.01f) stuckTimer = 0f;
                 standPoint = goal;
                 standFor = point;
-                wantStool = false;
-                return;
-            }
-            // Standing where the dirt should show: it may show from the stool, over what is in the way.
-            if (stool != null && !stool.isOnTop)
-            {
-                wantStool = true;
-                standPoint = null;
                 return;
             }
             target!.GiveUpAround(point, GiveUpRadius);
@@ -261,8 +230,6 @@ public sealed class AutoplayBot : Component
     }
 
     /// <summary>In front of the surface, outside the object's footprint, at the bot's own height.</summary>
-    private bool IsHigh(Vector3 point) => stool != null && point.Y > stool.groundEyeHeight - HighBelowEyes;
-
     private Vector3 StandingPlace(Vector3 point, Vector3 normal, Vector3 player)
     {
         var outward = Flat(normal);
@@ -297,11 +264,9 @@ public sealed class AutoplayBot : Component
     private void Walk(Transform body)
     {
         var position = body.position;
-        if (standPoint is not Vector3 goal || (stool != null && stool.isUp))
+        if (standPoint is not Vector3 goal)
         {
-            // Off the stool before walking anywhere.
             JoystickLeft.positionX = JoystickLeft.positionY = 0f;
-            stuckTimer = 0f;
             return;
         }
         var to = Flat(goal - position);

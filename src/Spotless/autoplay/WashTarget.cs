@@ -35,25 +35,6 @@ public sealed class WashTarget
 
     public bool isDone => !paintable.IsAlive || paintable.isCompleted || !paintable.gameObject.activeInHierarchy;
 
-    /// <summary>Until when the bot leaves this object for others after it stopped coming cleaner.</summary>
-    public float restUntil;
-
-    /// <summary>The best measured percentage so far, and when it last rose.</summary>
-    public float bestMeasured;
-    public float lastProgress;
-
-    /// <summary>Notes the object's measured percentage; false once it has not risen for <paramref name="patience"/> seconds.</summary>
-    public bool StillComing(float now, float patience)
-    {
-        float measured = paintable.GetComponent<ComputerShaderWrapper>()?._percentage ?? 0f;
-        if (measured > bestMeasured + 0.05f || lastProgress == 0f)
-        {
-            bestMeasured = MathF.Max(bestMeasured, measured);
-            lastProgress = now;
-        }
-        return now - lastProgress < patience;
-    }
-
     public Vector3 center
     {
         get

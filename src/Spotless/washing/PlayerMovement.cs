@@ -19,9 +19,6 @@ public sealed class PlayerMovement : Component
     /// <summary>The pivot that carries the camera and the gun; it takes the pitch.</summary>
     public Transform? head;
 
-    /// <summary>No one walks while standing on a step stool.</summary>
-    public StepStool? stool;
-
     protected override void Awake() => rb ??= GetComponent<Rigidbody>();
 
     protected override void Update()
@@ -35,7 +32,7 @@ public sealed class PlayerMovement : Component
 
     protected override void FixedUpdate()
     {
-        if (rb == null || (stool != null && stool.isUp)) return;
+        if (rb == null) return;
         var step = (JoystickLeft.positionX * speed * transform.right + JoystickLeft.positionY * speed * transform.forward) * Time.fixedDeltaTime;
         if (step != Vector3.Zero) rb.MovePosition(rb.position + step);
     }

@@ -30,8 +30,8 @@ public static class PlayerTemplate
     /// <summary>Where the gun is held, in the head's space.</summary>
     public static readonly Vector3 GunHold = new(0.19f, -0.15f, 0.3f);
 
-    /// <summary>The brush of every water contact: a 14 cm core cleaned at once, softening to 18 cm.</summary>
-    public const float BrushRadius = 0.18f, BrushStrength = 1f, BrushHardness = 1f;
+    /// <summary>The brush of every water contact: a 12 cm core cleaned at once, softening to 15 cm.</summary>
+    public const float BrushRadius = 0.15f, BrushStrength = 1f, BrushHardness = 1f;
 
     public static void Register() => Resources.Register(LevelPaths.WasherPlayer, Build);
 
@@ -58,10 +58,6 @@ public static class PlayerTemplate
 
         var head = Child("Head", root.transform, new Vector3(0f, EyeHeight - OriginHeight, 0f));
         movement.head = head;
-        var stool = root.AddComponent<StepStool>();
-        stool.head = head;
-        stool.model = StoolModel(root.transform);
-        movement.stool = stool;
         var view = Child("Camera", head, Vector3.Zero);
         view.gameObject.tag = "MainCamera";
         var camera = view.gameObject.AddComponent<Camera>();
@@ -146,17 +142,6 @@ public static class PlayerTemplate
         renderer.castShadows = false;
         renderer.enabled = false;
         return renderer;
-    }
-
-    /// <summary>A two-step plastic stool at the washer's feet, seen while it is stood on.</summary>
-    private static GameObject StoolModel(Transform root)
-    {
-        var stool = Child("StepStool", root, new Vector3(0f, -OriginHeight, 0.1f));
-        stool.gameObject.AddComponent<MeshFilter>().sharedMesh = StoolMesh.Shared;
-        var renderer = stool.gameObject.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = Lit("Step stool", Color.FromBytes(0xf2, 0x7a, 0x1a));
-        stool.gameObject.SetActive(false);
-        return stool.gameObject;
     }
 
     private static Transform Child(string name, Transform parent, Vector3 localPosition)
