@@ -6,6 +6,9 @@ var sections = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["sound"] = SoundBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["paint"] = PaintBench.Run,
+    ["autoplay"] = AutoplayBench.Headless,
+    ["window"] = AutoplayBench.Window,
+    ["content"] = ContentBench.Run,
 };
 
 foreach (var name in args.Length == 0 ? sections.Keys.ToArray() : args)

@@ -70,6 +70,10 @@ public abstract class GameTest : IDisposable
         Spotless.Level.LevelManager.ResetStatics();
         Spotless.Economy.ChallengeMode.ResetStatics();
         Spotless.Ui.ImageFader.ResetStatics();
+        Spotless.Ads.AdsCaller.ResetStatics();
+        Spotless.Ads.RewardedAdsController.ResetStatics();
+        Spotless.Washing.JoystickRight.ResetStatics();
+        Spotless.Washing.JoystickLeft.ResetStatics();
         UIManager.Instance = null!;
         GameplayUIManager.Instance = null!;
         StoredSettings.Reload();

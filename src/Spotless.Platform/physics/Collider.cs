@@ -40,7 +40,7 @@ public abstract class Collider : Component
     {
         get
         {
-            Refresh();
+            Sync();
             return (worldBounds.Min, worldBounds.Max);
         }
     }
@@ -75,6 +75,16 @@ public abstract class Collider : Component
         return true;
     }
 
+    /// <summary>
+    /// Refreshes the world box and tells the broad phase when it changed. A refresh outside the
+    /// physics world's own sync would otherwise use up the change, and queries would keep finding
+    /// the collider where it was before.
+    /// </summary>
+    private void Sync()
+    {
+        if (Refresh() && proxy >= 0) PhysicsWorld.Current.Moved(this);
+    }
+
     internal bool IsOnLayer(int layerMask) => (layerMask & (1 << (gameObject.layer & 31))) != 0;
 
     internal abstract Aabb ComputeWorldBounds();
@@ -91,7 +101,7 @@ public abstract class Collider : Component
     /// <summary>The shape's pieces near an accurate (rather than fattened) region: every piece for primitives.</summary>
     internal void CollectShapes(bool asMovingBody, List<ConvexShape> shapes)
     {
-        Refresh();
+        Sync();
         CollectShapes(worldBounds, asMovingBody, shapes);
     }
 

@@ -62,6 +62,9 @@ internal sealed class PhysicsWorld : IEngineSystem
     public void Remove(Rigidbody body) => bodies.Remove(body);
 
     /// <summary>Brings every collider's box up to date with its transform and shape.</summary>
+    /// <summary>Moves the collider's proxy to its freshly computed world box.</summary>
+    internal void Moved(Collider c) => tree.Move(c.proxy, c.worldBounds);
+
     public void SyncTransforms()
     {
         foreach (var c in colliders)

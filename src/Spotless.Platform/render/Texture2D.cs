@@ -115,7 +115,8 @@ public sealed class Texture2D : Texture
 
     internal override uint GlTexture()
     {
-        gl ??= new GlTexture(this);
+        // A texture kept across GL contexts (a test's window, then the GPU tests' one) uploads itself again.
+        if (gl == null || gl.deleted) gl = new GlTexture(this);
         gl.Update(this);
         return gl.id;
     }

@@ -23,27 +23,45 @@ public sealed class AutoplayBot : Component
     public const float TurnRate = 140f;
 
     /// <summary>How far in front of dirty surfaces the bot stands, and the farthest it sprays from.</summary>
-    public const float StandDistance = 1.9f, FarthestSpray = 4f;
+    public const float StandDistance = 1.8f, FarthestSpray = 3.5f;
+
+    /// <summary>Surfaces that face up (a roof, a bonnet) are seen steeply enough only from close by.</summary>
+    public const float StandDistanceForTops = 0.9f;
 
     /// <summary>The wash button is held only while the aim is this close (degrees) to dirt it can see.</summary>
     public const float AimTolerance = 4f;
 
-    private const float ArriveDistance = 0.35f;
-    private const float StuckSeconds = 1.2f;
-    private const float GiveUpRadius = 0.3f;
+    /// <summary>Dirt that stays under the spray this long is not coming off from here (too glancing, or out of the jet's reach).</summary>
+    private const float StubbornSeconds = 0.8f;
+
+    /// <summary>How long the bot sprays an object that looks clean but is not done before it tries the dirt it left once more.</summary>
+    private const float RetrySeconds = 4f;
+
+    /// <summary>The water must meet a surface at least this steeply (the sine of the angle) to clean it.</summary>
+    private const float SteepestGlance = 0.05f;
+
+    /// <summary>How far from an object's outline the bot can stand: its own radius and a little room.</summary>
+    private const float BodyClearance = 0.45f;
+
+    private const float ArriveDistance = 0.35f, StuckSeconds = 1.2f, GiveUpRadius = 0.2f, CandidatesPerLook = 48;
 
     private readonly Dictionary<Paintable, WashTarget> targets = new();
     private WashTarget? target;
     private Vector3? aimPoint;
     private Vector3? standPoint;
     private Vector3 standFor;
-    private bool standReached;
     private float decisionTimer;
     private float playStart = -1f;
     private bool reported;
     private bool washing;
     private Vector3 lastPosition;
     private float stuckTimer;
+    private float onSpotSeconds;
+
+    private float unmeasuredSeconds;
+
+    /// <summary>The dirt the last walk went to see; if it still cannot be seen from there, it is left.</summary>
+    private Vector3? visitedFor;
 
     /// <summary>Adds the bot to the run: it waits for a level's player and plays every level it finds.</summary>
     public static AutoplayBot Install()
@@ -111,36 +129,40 @@ public sealed class AutoplayBot : Component
     private void Decide(PowerWashController washer, Vector3 eye)
     {
         if (target == null || target.isDone) target = Nearest(washer);
+        var previousAim = aimPoint;
         aimPoint = null;
         if (target == null)
         {
             standPoint = null;
             return;
         }
+        var nozzle = washer.currentspray?.position ?? eye;
         var dirty = target.DirtyPoints();
-        if (dirty.Count == 0)
+        // Clean to the eye but not yet measured: any part of it will do, to keep the water on it until its measurement counts it.
+        var candidates = dirty.Count > 0 ? dirty : target.SurfacePoints();
+        if (dirty.Count > 0) unmeasuredSeconds = 0f;
+        else if ((unmeasuredSeconds += DecisionInterval) > RetrySeconds)
         {
-            // Clean to the eye but not yet measured: keep the water on it until its measurement counts it.
-            aimPoint = target.IsVisible(eye, target.center) ? target.center : null;
-            if (aimPoint == null) WalkToSee(target.center, Vector3.Zero, washer.transform.position);
-            return;
+            // Everything it could reach is clean and still the object is not done: what it left may come off from elsewhere.
+            target.ForgiveAll();
+            unmeasuredSeconds = 0f;
         }
-
-        var seen = BestVisible(dirty, eye, washer);
+        var seen = BestVisible(candidates, eye, nozzle, washer.maximumDistance, previousAim);
         if (seen is Vector3 point)
         {
+            onSpotSeconds = previousAim is Vector3 before && Vector3.DistanceSquared(before, point) < GiveUpRadius * GiveUpRadius ? onSpotSeconds + DecisionInterval : 0f;
+            if (dirty.Count > 0 && onSpotSeconds > StubbornSeconds)
+            {
+                target.GiveUpAround(point, GiveUpRadius);
+                onSpotSeconds = 0f;
+                return;
+            }
             aimPoint = point;
-            standReached = false;
-            float distance = Vector3.Distance(Flat(eye), Flat(point));
-            standPoint = distance > FarthestSpray ? point + Vector3.Normalize(Flat(eye - point)) * StandDistance : null;
+            visitedFor = null;
+            standPoint = Vector3.Distance(Flat(eye), Flat(point)) > FarthestSpray ? point + Vector3.Normalize(Flat(eye - point)) * StandDistance : null;
             return;
         }
-
-        // Nothing dirty in view: the standing place was no good for that dirt, so it is left; then go and look at the nearest dirt.
-        if (standPoint != null && standReached) target.GiveUpAround(standFor, GiveUpRadius);
-        var player = washer.transform.position;
-        var nearest = dirty.MinBy(d => Vector3.DistanceSquared(Flat(d.point), Flat(player)));
-        WalkToSee(nearest.point, nearest.normal, player);
+        PlanWalk(candidates, washer.transform.position);
     }
 
     private WashTarget? Nearest(PowerWashController washer)
@@ -162,38 +184,68 @@ public sealed class AutoplayBot : Component
         return best;
     }
 
-    /// <summary>The visible dirty point nearest to where the spray is now, so the spray sweeps on from where it is.</summary>
-    private Vector3? BestVisible(List<(int index, Vector3 point, Vector3 normal)> dirty, Vector3 eye, PowerWashController washer)
+    /// <summary>
+    /// The point nearest to where the spray is now that the eye can see and the water can reach
+    /// steeply enough, so the spray sweeps on from where it is.
+    /// </summary>
+    private Vector3? BestVisible(List<(Vector3 point, Vector3 normal)> points, Vector3 eye, Vector3 nozzle, float reach, Vector3? now)
     {
-        var now = aimPoint ?? eye + washer.transform.forward * StandDistance;
-        var reach = washer.maximumDistance;
+        var from = now ?? eye;
         int tested = 0;
-        foreach (var d in dirty.OrderBy(d => Vector3.DistanceSquared(d.point, now)))
+        foreach (var (point, normal) in points.OrderBy(p => Vector3.DistanceSquared(p.point, from)))
         {
-            if (Vector3.Dot(d.normal, eye - d.point) <= 0f) continue;
-            float distance = Vector3.Distance(eye, d.point);
-            if (distance > reach || distance > FarthestSpray * 1.6f) continue;
-            if (MathF.Abs(AimAngles.Towards(eye, d.point).pitch) > 44f) continue;
-            if (target!.IsVisible(eye, d.point)) return d.point;
-            if (++tested >= 48) break;
+            var toNozzle = nozzle - point;
+            float distance = toNozzle.Length();
+            if (distance > reach || Vector3.Distance(eye, point) > FarthestSpray * 1.6f) continue;
+            if (Vector3.Dot(normal, toNozzle) < SteepestGlance * distance || Vector3.Dot(normal, eye - point) <= 0f) continue;
+            if (MathF.Abs(AimAngles.Towards(eye, point).pitch) > 44f) continue;
+            if (target!.IsVisible(eye, point) && target.IsVisible(nozzle, point)) return point;
+            if (++tested >= CandidatesPerLook) break;
         }
         return null;
     }
 
-    /// <summary>Plans a walk to a place in front of the surface at <paramref name="point"/>.</summary>
-    private void WalkToSee(Vector3 point, Vector3 normal, Vector3 player)
+    /// <summary>
+    /// Plans a walk to stand in front of the nearest dirt. Dirt whose standing place is where the bot
+    /// already is cannot be seen from anywhere it would go, so it is left.
+    /// </summary>
+    private void PlanWalk(List<(Vector3 point, Vector3 normal)> points, Vector3 player)
+    {
+        int tried = 0;
+        foreach (var (point, normal) in points.OrderBy(p => Vector3.DistanceSquared(Flat(p.point), Flat(player))))
+        {
+            var goal = StandingPlace(point, normal, player);
+            bool beenThere = visitedFor is Vector3 seen && Vector3.DistanceSquared(seen, point) < GiveUpRadius * GiveUpRadius;
+            if (!beenThere && Vector3.DistanceSquared(Flat(goal), Flat(player)) > 0.6f * 0.6f)
+            {
+                if (standPoint is not Vector3 previous || Vector3.DistanceSquared(previous, goal) > 0.01f) stuckTimer = 0f;
+                standPoint = goal;
+                standFor = point;
+                return;
+            }
+            target!.GiveUpAround(point, GiveUpRadius);
+            if (++tried >= CandidatesPerLook) break;
+        }
+        standPoint = null;
+    }
+
+    /// <summary>In front of the surface, outside the object's footprint, at the bot's own height.</summary>
+    private Vector3 StandingPlace(Vector3 point, Vector3 normal, Vector3 player)
     {
         var outward = Flat(normal);
         if (outward.LengthSquared() < 0.35f * 0.35f) outward = Flat(point - (target?.center ?? point));
         if (outward.LengthSquared() < 1e-4f) outward = Flat(player - point);
         if (outward.LengthSquared() < 1e-4f) outward = Vector3.UnitZ;
-        var goal = point + Vector3.Normalize(outward) * StandDistance;
+        outward = Vector3.Normalize(outward);
+        var goal = point + outward * (normal.Y > 0.55f ? StandDistanceForTops : StandDistance);
+        if (target?.paintable.GetComponent<Renderer>() is Renderer renderer)
+        {
+            var (min, max) = renderer.bounds;
+            for (int i = 0; i < 40 && goal.X > min.X - BodyClearance && goal.X < max.X + BodyClearance && goal.Z > min.Z - BodyClearance && goal.Z < max.Z + BodyClearance; i++)
+                goal += outward * 0.1f;
+        }
         goal.Y = player.Y;
-        if (standPoint is Vector3 previous && Vector3.DistanceSquared(previous, goal) < 0.01f) return;
-        standPoint = goal;
-        standFor = point;
-        standReached = false;
-        stuckTimer = 0f;
+        return goal;
     }
 
     /// <summary>Looks at the dirt to spray, or else where it is walking, turning no faster than a hand would.</summary>
@@ -201,7 +253,7 @@ public sealed class AutoplayBot : Component
     {
         Vector3 look;
         if (aimPoint is Vector3 point) look = point;
-        else if (standPoint is Vector3 goal && Vector3.DistanceSquared(Flat(goal), Flat(body.position)) > 0.25f) look = goal + new Vector3(0f, 0.2f, 0f);
+        else if (standPoint is Vector3 goal && Vector3.DistanceSquared(Flat(goal), Flat(body.position)) > 0.25f) look = standFor;
         else return;
         var (yaw, pitch) = AimAngles.Towards(eye, look);
         float step = TurnRate * Time.deltaTime;
@@ -222,13 +274,14 @@ public sealed class AutoplayBot : Component
         if (distance < ArriveDistance)
         {
             JoystickLeft.positionX = JoystickLeft.positionY = 0f;
-            standReached = true;
+            visitedFor = standFor;
+            standPoint = null;
             return;
         }
         var direction = to / distance;
         var feet = body.GetComponent<Collider>()?.bounds.Min.Y ?? position.Y - 1f;
         var knee = new Vector3(position.X, feet + 0.45f, position.Z);
-        if (Physics.Raycast(knee, direction, out var hit, MathF.Min(distance, 1.1f)) && hit.collider.gameObject != body.gameObject)
+        if (Physics.Raycast(knee, direction, out var hit, MathF.Min(distance, 1.1f)))
         {
             var away = Flat(hit.normal);
             if (away.LengthSquared() > 1e-4f)
@@ -247,8 +300,9 @@ public sealed class AutoplayBot : Component
         if (stuckTimer < StuckSeconds) return;
         if (Vector3.Distance(Flat(position), Flat(lastPosition)) < 0.1f)
         {
-            // Walking into something that will not let it pass: that view is given up.
-            target?.GiveUpAround(standFor, GiveUpRadius);
+            // Held up by what it walked into: near enough is as good as there; otherwise the dirt it was going to see is left.
+            if (distance > 1.2f) target?.GiveUpAround(standFor, GiveUpRadius);
+            visitedFor = standFor;
             standPoint = null;
         }
         lastPosition = position;

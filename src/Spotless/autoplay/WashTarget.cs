@@ -47,33 +47,50 @@ public sealed class WashTarget
     }
 
     /// <summary>Points that still show dirt, with their outward normals, in the world.</summary>
-    public List<(int index, Vector3 point, Vector3 normal)> DirtyPoints()
-    {
-        var found = new List<(int, Vector3, Vector3)>();
-        var mask = paintable.GetRenderTexture();
-        if (mask == null || !mask.IsCreated()) return found;
-        if (readBack == null || readBack.width != mask.width || readBack.height != mask.height) readBack = new Texture2D(mask.width, mask.height);
-        var active = RenderTexture.active;
-        RenderTexture.active = mask;
-        readBack.ReadPixels(new RectInt(0, 0, mask.width, mask.height), 0, 0);
-        RenderTexture.active = active;
+    public List<(Vector3 point, Vector3 normal)> DirtyPoints() => Points(onlyDirty: true);
 
+    /// <summary>Every point a standing person could spray, dirty or not.</summary>
+    public List<(Vector3 point, Vector3 normal)> SurfacePoints() => Points(onlyDirty: false);
+
+    private List<(Vector3 point, Vector3 normal)> Points(bool onlyDirty)
+    {
+        var found = new List<(Vector3, Vector3)>();
+        int w = 0, h = 0;
+        var texels = onlyDirty ? ReadMask(out w, out h) : null;
+        if (onlyDirty && texels == null) return found;
         var toWorld = paintable.transform.localToWorldMatrix;
-        var texels = readBack.texels;
-        int w = readBack.width, h = readBack.height;
         var list = samples.samples;
         for (int i = 0; i < list.Count; i++)
         {
             if (unreachable.Contains(i)) continue;
             var s = list[i];
-            int x = Math.Clamp((int)(s.uv.X * w), 0, w - 1), y = Math.Clamp((int)(s.uv.Y * h), 0, h - 1);
-            if (texels[y * w + x].a == 0) continue;
+            if (texels != null)
+            {
+                int x = Math.Clamp((int)(s.uv.X * w), 0, w - 1), y = Math.Clamp((int)(s.uv.Y * h), 0, h - 1);
+                if (texels[y * w + x].a == 0) continue;
+            }
             var point = Vector3.Transform(s.position, toWorld);
             var normal = Vector3.Normalize(Vector3.TransformNormal(s.normal, toWorld));
             if (normal.Y < LowestNormalY || point.Y < LowestPoint) continue;
-            found.Add((i, point, normal));
+            found.Add((point, normal));
         }
         return found;
+    }
+
+    /// <summary>The object's dirt mask as it is now, read back from its render texture.</summary>
+    private Color32[]? ReadMask(out int width, out int height)
+    {
+        width = height = 0;
+        var mask = paintable.GetRenderTexture();
+        if (mask == null || !mask.IsCreated()) return null;
+        if (readBack == null || readBack.width != mask.width || readBack.height != mask.height) readBack = new Texture2D(mask.width, mask.height);
+        var active = RenderTexture.active;
+        RenderTexture.active = mask;
+        readBack.ReadPixels(new RectInt(0, 0, mask.width, mask.height), 0, 0);
+        RenderTexture.active = active;
+        width = readBack.width;
+        height = readBack.height;
+        return readBack.texels;
     }
 
     /// <summary>Gives up on the dirt around a point the bot could not get a view of.</summary>
@@ -85,13 +102,16 @@ public sealed class WashTarget
             if (Vector3.DistanceSquared(Vector3.Transform(list[i].position, toWorld), point) <= radius * radius) unreachable.Add(i);
     }
 
-    /// <summary>True when a ray from <paramref name="eye"/> meets this object first, at <paramref name="point"/>.</summary>
-    public bool IsVisible(Vector3 eye, Vector3 point)
+    /// <summary>Takes every point given up back, to try them again.</summary>
+    public void ForgiveAll() => unreachable.Clear();
+
+    /// <summary>True when a ray from <paramref name="from"/> meets this object first, at <paramref name="point"/>.</summary>
+    public bool IsVisible(Vector3 from, Vector3 point)
     {
-        var d = point - eye;
+        var d = point - from;
         float distance = d.Length();
         if (distance < 1e-3f) return false;
-        if (!Physics.Raycast(eye, d / distance, out var hit, distance + 0.2f)) return false;
+        if (!Physics.Raycast(from, d / distance, out var hit, distance + 0.2f)) return false;
         return hit.collider.gameObject == paintable.gameObject && Vector3.DistanceSquared(hit.point, point) < 0.1f * 0.1f;
     }
 }

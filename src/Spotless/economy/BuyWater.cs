@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spotless.Ads;
 using Spotless.Core;
 using Spotless.Level;
 using Spotless.Platform.Engine;
@@ -101,5 +102,6 @@ public sealed class BuyWater : Component
     {
         Variables._rewardType = offer;
         GameplayManager.instance._rewardReferencesObject = gameObject;
+        AdsCaller.instance.ShowRewardedAd();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Spotless.Ads;
 using Spotless.Audio;
 using Spotless.Core;
 using Spotless.Economy;
@@ -175,7 +176,7 @@ public sealed class GameplayManager : Component
         Invoke(nameof(LevelCompleteInvoke), CompleteScreenDelay);
     }
 
-    private void ShowAd() => Debug.Log("Level complete: advert break");
+    private void ShowAd() => AdsCaller.instance.ShowCountDownAdOnComplete();
 
     private void LevelCompleteInvoke()
     {

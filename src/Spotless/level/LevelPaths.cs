@@ -12,7 +12,7 @@ public static class LevelPaths
     public const string VehiclePlayer = "Players/Vehicle";
 
     /// <summary>Props the yard places at random spots; any of them may be missing.</summary>
-    public static readonly string[] PropTemplates = ["Props/Cone", "Props/Bucket", "Props/Barrel", "Props/Crate"];
+    public static readonly string[] PropTemplates = ["Props/Cone", "Props/Bucket", "Props/Barrel", "Props/Crate", "Props/HoseReel", "Props/Bin"];
 
     /// <summary>Drive-and-wash levels of this build; the episode has no entry in <see cref="Constants.levelsPerEpisode"/>.</summary>
     public const int DriveLevels = 1;

@@ -8,6 +8,7 @@ public static class GameplayScene
 {
     public static void Build(Scene scene)
     {
+        Content.Yard.CarWashYard.Build();
         GameplayManagers.Build();
         GameplayUi.Build();
     }

@@ -27,5 +27,6 @@ public static class IntroScene
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         Ui.PersistentUi.Build();
         Audio.SoundManagerBuilder.AddTo(new GameObject("SoundManager"));
+        PersistentAds.Build();
     });
 }

@@ -15,5 +15,6 @@ public static class SceneRegistry
         SceneManager.Register("TutorialScene", TutorialScene.Build);
         SceneManager.Register("CityScene", CityScene.Build);
         Content.Player.PlayerTemplate.Register();
+        Content.LevelContent.Register();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Spotless.Ads;
 using Spotless.Core;
 using Spotless.Economy;
 using Spotless.Level;
@@ -67,6 +68,7 @@ public sealed class UIController : Component
     protected override void Start()
     {
         if (Variables.selectedLevel == 0) detailsBlink?.PlayForward();
+        AdsCaller.instance.SetTime();
         var controls = GameplayManager.instance.currentControls;
         if (controls == GameplayManager.ControlType.Washing)
         {
@@ -193,7 +195,11 @@ public sealed class UIController : Component
     public void ShowChallengeModeUI(bool value) => challengeModeUI?.SetActive(value);
 
     /// <summary>Asks for the video that pays two gallons; the reward router pays the water supply.</summary>
-    public void AddMoreWaterOnClick() => Variables._rewardType = Object_Type.ADD_WATER;
+    public void AddMoreWaterOnClick()
+    {
+        Variables._rewardType = Object_Type.ADD_WATER;
+        AdsCaller.instance.ShowRewardedAd();
+    }
 
     public void ShowBuyWaterPopup() => UIManager.Instance.SubMenu("BuyWater");
 

@@ -67,6 +67,16 @@ public class RaycastTests : WorldTest
         Assert.Equal(49_999.5f, hit.distance, 0);
     }
 
+    [Fact]
+    public void Reading_the_bounds_of_a_resized_collider_keeps_rays_finding_its_new_size()
+    {
+        var box = Make.Box(Vector3.Zero, Vector3.One);
+        box.size = new Vector3(40f, 1f, 40f);
+        Assert.Equal(20f, box.bounds.Max.X, 3);
+        Assert.True(Physics.Raycast(new Vector3(15f, 10f, 0f), -Vector3.UnitY, out var hit, 20f));
+        Assert.Same(box, hit.collider);
+    }
+
     public static TheoryData<string, Func<Collider>> SolidCases => new()
     {
         { "box", () => Make.Box(Vector3.Zero, new(2, 2, 2)) },

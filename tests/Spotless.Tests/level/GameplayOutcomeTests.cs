@@ -2,6 +2,7 @@ using Spotless.Core;
 using Spotless.Economy;
 using Spotless.Level;
 using Spotless.Platform.Engine;
+using Spotless.Ui;
 
 namespace Spotless.Tests.Level;
 
@@ -30,18 +31,20 @@ public class GameplayOutcomeTests : LevelTest
     public void Completion_shows_the_advert_break_after_2_seconds_and_the_complete_screen_after_5()
     {
         PlayLevel(1, 0);
+        var adBreak = GameplayUIManager.Instance.AdsUI!;
+        var breaks = adBreak.AddComponent<ShowCounter>();
         Gameplay.LevelComplete();
         Gameplay.LevelComplete();
         StepSeconds(1.9f);
-        Assert.False(Debug.HasLogged("Level complete: advert break"));
+        Assert.False(adBreak.activeSelf);
         StepSeconds(0.2f);
-        Assert.True(Debug.HasLogged("Level complete: advert break"));
+        Assert.True(adBreak.activeSelf);
         StepSeconds(2.8f);
         Assert.False(Shown("LevelComplete"));
         StepSeconds(0.2f);
         Assert.True(Shown("LevelComplete"));
         Assert.False(Shown("HUD"));
-        Assert.Single(Debug.Captured, l => l.Text == "Level complete: advert break");
+        Assert.Equal(1, breaks.shown);
     }
 
     [Fact]
@@ -49,9 +52,10 @@ public class GameplayOutcomeTests : LevelTest
     {
         PlayLevel(1, 0);
         GameManager.Instance.currentEpisode = 0;
+        var breaks = GameplayUIManager.Instance.AdsUI!.AddComponent<ShowCounter>();
         Gameplay.LevelComplete();
         StepSeconds(5.1f + SceneManager.AsyncLoadFrames * Frame);
-        Assert.False(Debug.HasLogged("Level complete: advert break"));
+        Assert.Equal(0, breaks.shown);
         Assert.Equal((int)Constants.SceneName.MainMenuScene, SceneManager.GetActiveScene().buildIndex);
     }
 

@@ -243,6 +243,18 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// A surface made by the caller: triangles (indices into <paramref name="positions"/>) laid out by
+    /// <paramref name="chart"/> in world units; one island, wound to face along the normals.
+    /// </summary>
+    public MeshBuilder Surface(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2> chart, IReadOnlyList<int> triangles)
+    {
+        Begin();
+        for (int i = 0; i < positions.Count; i++) Vertex(positions[i], normals[i], chart[i]);
+        for (int t = 0; t + 2 < triangles.Count; t += 3) Triangle(triangles[t], triangles[t + 1], triangles[t + 2]);
+        return this;
+    }
+
     /// <summary>Packs every island and returns the finished mesh.</summary>
     public Mesh ToMesh(string name = "Mesh")
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spotless.Platform.Render;
-using Color = Spotless.Platform.Render.Color;
 
 namespace Spotless.Content.Player;
 

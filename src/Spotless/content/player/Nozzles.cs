@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spotless.Core;
 using Spotless.Platform.Render;
-using Color = Spotless.Platform.Render.Color;
 
 namespace Spotless.Content.Player;
 
@@ -37,19 +36,19 @@ public static class Nozzles
     [
         new("Fan", WashingMode.MODE2, Hex(0x3c, 0xc4, 0x6a), Cached(() => Tip(0.013f, 0.009f, 0.45f)),
             coneAngle: 13f, speed: 19f, rate: 230f, lifetime: 0.6f, size: 0.04f,
-            nearScale: new(0.55f, 0.05f, 1f), farScale: new(1f, 0.07f, 1f), nearDistance: 1f, farDistance: 7f, rotatable: true),
+            nearScale: new(0.55f, 0.05f, 1f), farScale: new(1f, 0.07f, 1f), nearDistance: 1.4f, farDistance: 7f, rotatable: true),
         new("Jet", WashingMode.MODE1, Hex(0xe8, 0x3a, 0x3a), Cached(() => Tip(0.011f, 0.006f, 1f)),
             coneAngle: 1.6f, speed: 24f, rate: 170f, lifetime: 0.7f, size: 0.035f,
-            nearScale: new(0.7f, 0.7f, 1f), farScale: new(1f, 1f, 1f), nearDistance: 1.2f, farDistance: 9f, rotatable: false),
+            nearScale: new(0.7f, 0.7f, 1f), farScale: new(1f, 1f, 1f), nearDistance: 1.5f, farDistance: 9f, rotatable: false),
         new("Turbo", WashingMode.MODE3, Hex(0x23, 0x25, 0x2b), Cached(() => Tip(0.017f, 0.012f, 1f)),
             coneAngle: 5f, speed: 21f, rate: 210f, lifetime: 0.65f, size: 0.04f,
-            nearScale: new(0.8f, 0.8f, 1f), farScale: new(1f, 1f, 1f), nearDistance: 1.2f, farDistance: 8f, rotatable: false),
+            nearScale: new(0.8f, 0.8f, 1f), farScale: new(1f, 1f, 1f), nearDistance: 1.5f, farDistance: 8f, rotatable: false),
         new("Cannon", WashingMode.MODE4, Hex(0x2f, 0x7d, 0xf6), Cached(() => Bell()),
             coneAngle: 8f, speed: 17f, rate: 330f, lifetime: 0.55f, size: 0.06f,
             nearScale: new(0.75f, 0.75f, 1f), farScale: new(1f, 1f, 1f), nearDistance: 1.5f, farDistance: 8f, rotatable: false),
         new("Rinse", WashingMode.MODE5, Hex(0xf2, 0xf4, 0xf7), Cached(() => Tip(0.014f, 0.011f, 0.35f)),
             coneAngle: 22f, speed: 13f, rate: 260f, lifetime: 0.45f, size: 0.045f,
-            nearScale: new(0.7f, 0.1f, 1f), farScale: new(1f, 0.12f, 1f), nearDistance: 0.8f, farDistance: 4.5f, rotatable: true),
+            nearScale: new(0.7f, 0.1f, 1f), farScale: new(1f, 0.12f, 1f), nearDistance: 1.2f, farDistance: 4.5f, rotatable: true),
     ];
 
     /// <summary>A short tip; a flatness below 1 squashes it into a fan slot.</summary>

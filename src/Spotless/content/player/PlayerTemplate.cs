@@ -8,7 +8,6 @@ using Spotless.Platform.Physics;
 using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
 using Spotless.Washing;
-using Color = Spotless.Platform.Render.Color;
 
 namespace Spotless.Content.Player;
 
@@ -23,10 +22,13 @@ public static class PlayerTemplate
     /// <summary>The body's origin stands this high above its feet (spawn points are at this height).</summary>
     public const float OriginHeight = 1f;
 
-    public const float EyeHeight = 1.62f;
+    public const float EyeHeight = 1.72f;
+
+    /// <summary>How big the held gun is drawn: a gun at arm's length, not filling the view.</summary>
+    public const float GunScale = 0.8f;
 
     /// <summary>Where the gun is held, in the head's space.</summary>
-    public static readonly Vector3 GunHold = new(0.2f, -0.25f, 0.3f);
+    public static readonly Vector3 GunHold = new(0.19f, -0.15f, 0.3f);
 
     /// <summary>The brush of every water contact: a 12 cm core cleaned at once, softening to 15 cm.</summary>
     public const float BrushRadius = 0.15f, BrushStrength = 1f, BrushHardness = 1f;
@@ -65,11 +67,14 @@ public static class PlayerTemplate
         camera.depth = 1;
 
         var mount = Child("GunMount", head, GunHold);
-        mount.gameObject.AddComponent<GunAim>().view = view;
+        mount.localScale = new Vector3(GunScale);
+        var aim = mount.gameObject.AddComponent<GunAim>();
+        aim.view = view;
         guns.guns = GunModels.Designs.Select(GunTemplate).ToArray();
         guns.transforms = Enumerable.Range(0, GunModels.Count).Select(i => Child("Gun Slot " + (i + 1), mount, Vector3.Zero)).ToArray();
 
         var muzzle = Child("Muzzle", mount, GunModels.Muzzle);
+        aim.muzzle = muzzle;
         washer.washMode = Nozzles.Designs.Select(d => NozzleOf(d, muzzle)).ToArray();
         washer.cannonSprite = CannonFlash(muzzle);
     }

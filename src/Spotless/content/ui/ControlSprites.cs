@@ -1,5 +1,5 @@
-using Spotless.Platform.Render;
 using System.Numerics;
+using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
 
 namespace Spotless.Content.Ui;
@@ -50,6 +50,6 @@ public static class ControlSprites
             for (int j = 0; j < 4; j++)
                 for (int i = 0; i < 4; i++)
                     if (inside(new Vector2(x + (i + 0.5f) / 4f, y + (j + 0.5f) / 4f))) hits++;
-            return Color.white.WithAlpha(hits / 16f);
+            return Color.white with { a = hits / 16f };
         }, name: name);
 }

@@ -24,6 +24,7 @@ public static class HudSprites
     public static Sprite Ring => Mask("ring", p => Math.Abs(Vector2.Distance(p, new(32f, 32f)) - 28.5f) < 3.5f);
     public static Sprite Cross => Mask("cross", p => InBar(p, new(18f, 18f), new(46f, 46f), 4.5f) || InBar(p, new(18f, 46f), new(46f, 18f), 4.5f));
     public static Sprite Star => Mask("star", InStar);
+    public static Sprite Play => Mask("play", p => p.X >= 22f && MathF.Abs(p.Y - 32f) <= (50f - p.X) * 18f / 28f);
 
     private static Sprite Mask(string name, Func<Vector2, bool> inside)
         => Make(name, p => inside(p) ? Color.white : Color.clear);

@@ -1,5 +1,5 @@
-using Spotless.Platform.Render;
 using System.Numerics;
+using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
 using Spotless.Washing;
 using Spotless.Washing.Desktop;
@@ -80,7 +80,7 @@ public static class WasherControls
         var dot = Disc("Stick", pad, 86f, Knob with { a = 0.45f }, Rim);
         dot.GetComponent<Image>()!.raycastTarget = false;
 
-        var button = Disc("ShotButton", root, 230f, Wash, Color.white.WithAlpha(0.85f));
+        var button = Disc("ShotButton", root, 230f, Wash, Color.white with { a = 0.85f });
         button.Place(Anchors.BottomRight, new Vector2(-190f, 200f), new Vector2(230f, 230f), Anchors.Center);
         button.GetComponent<Image>()!.bottomColor = WashDeep;
         var icon = UiFactory.Create("Icon", button).Place(Anchors.Center, new Vector2(0f, 18f), new Vector2(120f, 120f));
@@ -104,7 +104,7 @@ public static class WasherControls
         var ring = UiFactory.Create("Crosshair", slot).Place(Anchors.Center, Vector2.Zero, new Vector2(34f, 34f));
         var image = ring.Add<Image>();
         image.sprite = ControlSprites.Crosshair;
-        image.color = Color.white.WithAlpha(0.8f);
+        image.color = Color.white with { a = 0.8f };
         image.raycastTarget = false;
         return ring;
     }

@@ -25,15 +25,15 @@ public static class BuyWaterBuilder
 
         shop.data =
         [
-            Offer(card, -370f, "+2 GALLONS", "1 VIDEO", BuyWater.BUY_TYPE.VIDEO_AD, 1, "WATCH", null),
-            Offer(card, 0f, "UNLIMITED", "VIDEO SERIES", BuyWater.BUY_TYPE.VIDEO_AD, SeriesVideos, "WATCH", null),
+            Offer(card, -370f, "+2 GALLONS", "1 VIDEO", BuyWater.BUY_TYPE.VIDEO_AD, 1, "WATCH", shop.OnPack1ButtonPress),
+            Offer(card, 0f, "UNLIMITED", "VIDEO SERIES", BuyWater.BUY_TYPE.VIDEO_AD, SeriesVideos, "WATCH", shop.OnPack2ButtonPress),
             Offer(card, 370f, "UNLIMITED", "COINS", BuyWater.BUY_TYPE.COINS, UnlimitedPrice, "BUY", shop.OnPack3ButtonPress),
         ];
         return root.gameObject;
     }
 
     /// <summary>A tile with what it gives, how it is paid, its count or price label and its button.</summary>
-    private static BuyWater.WaterData Offer(RectTransform card, float x, string gives, string payment, BuyWater.BUY_TYPE type, int target, string action, Action? onBuy)
+    private static BuyWater.WaterData Offer(RectTransform card, float x, string gives, string payment, BuyWater.BUY_TYPE type, int target, string action, Action onBuy)
     {
         var tile = Node(gives + " " + payment, card, Anchors.Center, new Vector2(x, -40f), new Vector2(330f, 420f));
         var face = tile.Add<Image>();

@@ -23,6 +23,7 @@ public static class GameplayUi
             new GameplayUIManager.AllMenus("Pause", PopupBuilder.Pause(canvas)),
             new GameplayUIManager.AllMenus("ScreenFade", PopupBuilder.ScreenFade(canvas)),
         ];
+        manager.AdsUI = PopupBuilder.AdBreak(canvas);
         var buyWater = BuyWaterBuilder.Build(canvas);
         var noCoins = PopupBuilder.NoCoins(canvas);
         buyWater.SetActive(false);

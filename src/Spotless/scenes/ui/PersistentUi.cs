@@ -10,7 +10,7 @@ namespace Spotless.Scenes.Ui;
 /// <summary>
 /// The UI that lives for the whole run, built in the intro scene: the menu manager on its own
 /// canvas (drawn over the scenes' canvases), the "Loading" screen, the top bar ("CoinsBar") with
-/// the exit and back buttons, and the "exit" sub-menu.
+/// the exit and back buttons, and the "exit" and "noVideo" sub-menus.
 /// </summary>
 public static class PersistentUi
 {
@@ -24,8 +24,9 @@ public static class PersistentUi
         var loading = LoadingScreen(canvas);
         var (bar, exit, back) = TopBar(canvas);
         var exitMenu = ExitDialog(canvas);
+        var noVideo = NoVideoDialog(canvas);
         manager.allMenus = [new AllMenus("Loading", loading)];
-        manager.subMenus = [new AllMenus("exit", exitMenu)];
+        manager.subMenus = [new AllMenus("exit", exitMenu), new AllMenus("noVideo", noVideo)];
         manager.specialMenus = [new AllMenus("CoinsBar", bar)];
         manager.exitButton = exit;
         manager.backButton = back;
@@ -99,6 +100,29 @@ public static class PersistentUi
         body.rectTransform.Place(Anchors.Center, new Vector2(0f, 20f), new Vector2(680f, 110f));
         MenuKit.PillButton(card, "Stay", "STAY", MenuStyle.Fresh, Color.white, Anchors.Bottom, new Vector2(-170f, 90f), new Vector2(290f, 100f), popup.Stay);
         MenuKit.PillButton(card, "Quit", "QUIT", MenuStyle.Coral, Color.white, Anchors.Bottom, new Vector2(170f, 90f), new Vector2(290f, 100f), popup.Quit);
+        return menu.gameObject;
+    }
+
+    /// <summary>Says that no rewarded video could be shown; the feature that asked pays nothing.</summary>
+    private static GameObject NoVideoDialog(Canvas canvas)
+    {
+        var menu = MenuKit.Node("noVideo", canvas);
+        MenuKit.Dim(menu);
+        var card = MenuKit.Node("Card", menu).Place(Anchors.Center, Vector2.Zero, new Vector2(820f, 540f));
+        MenuKit.Panel(card, MenuStyle.Card, MenuStyle.CardRadius, shadow: true);
+        var badge = MenuKit.Node("Badge", card).Place(Anchors.Top, new Vector2(0f, -92f), new Vector2(112f), Anchors.Center);
+        MenuKit.Panel(badge, MenuStyle.CardSoft, 56f);
+        var icon = MenuKit.Icon(badge, "Icon", HudSprites.Play, new Vector2(64f), MenuStyle.Water);
+        icon.rectTransform.anchoredPosition = new Vector2(5f, 0f);
+        var title = MenuKit.Label(card, "Title", "NO VIDEO RIGHT NOW", MenuStyle.TitleSize, MenuStyle.Ink);
+        title.rectTransform.Place(Anchors.Top, new Vector2(0f, -210f), new Vector2(740f, 90f), Anchors.Center);
+        var body = MenuKit.Label(card, "Body", "No video is ready to play. Try again in a moment.", MenuStyle.BodySize, MenuStyle.InkSoft, bold: false);
+        body.rectTransform.Place(Anchors.Center, new Vector2(0f, -40f), new Vector2(680f, 60f));
+        MenuKit.PillButton(card, "Close", "OK", MenuStyle.Water, Color.white, Anchors.Bottom, new Vector2(0f, 90f), new Vector2(290f, 100f), () =>
+        {
+            UIManager.Instance.ButtonClickSound();
+            UIManager.Instance.CloseSubMenu();
+        });
         return menu.gameObject;
     }
 }

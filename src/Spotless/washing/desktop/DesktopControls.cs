@@ -4,6 +4,7 @@ using Spotless.Level;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Input;
 using Spotless.Platform.Ui;
+using Spotless.Ui;
 
 namespace Spotless.Washing.Desktop;
 
@@ -36,8 +37,6 @@ public sealed class DesktopControls : Component
     private bool mouseArmed;
     private bool washHeld;
     private bool moving;
-
-    public bool isPointerCaptured => captured;
 
     protected override void OnEnable()
     {
@@ -72,12 +71,29 @@ public sealed class DesktopControls : Component
         if (crosshair != null) crosshair.position = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
     }
 
-    private static bool CanControl()
+    private bool CanControl()
     {
         var game = GameManager.Instance;
-        if (IsNone(game) || !game.isGameplay || Time.timeScale <= 0f) return false;
+        if (IsNone(game) || !game.isGameplay || Time.timeScale <= 0f || AnotherScreenIsUp()) return false;
         var level = GameplayManager.instance;
         return IsNone(level) || !(level._isLevelComplete || level._isLevelFail);
+    }
+
+    /// <summary>A pop-up over the HUD (the pause, an offer) needs the pointer free to be clicked.</summary>
+    private bool AnotherScreenIsUp()
+    {
+        var ui = GameplayUIManager.Instance;
+        if (IsNone(ui)) return false;
+        foreach (var entry in ui.allMenus.Concat(ui.subMenus))
+            if (entry.menu != null && entry.menu.activeInHierarchy && !IsInside(entry.menu.transform)) return true;
+        return false;
+    }
+
+    private bool IsInside(Transform menu)
+    {
+        for (var t = transform; t != null; t = t.parent)
+            if (t == menu) return true;
+        return false;
     }
 
     private void UpdateCapture()

@@ -1,0 +1,111 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
+using System.Globalization;
+using Spotless.Level;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Hosts;
+using Spotless.Platform.Services;
+
+namespace Spotless.Bench;
+
+/// <summary>
+/// The bot playing the first car level as "--level 1:0 --autoplay" does, with the water limit off:
+/// headless, how many game seconds pass per wall-clock second while it plays; in a 1280 x 720
+/// window, the frame times while it sprays.
+/// </summary>
+internal static class AutoplayBench
+{
+    private const float GameSecondsLimit = 900f;
+    private const float WindowSeconds = 40f;
+
+    /// <summary>Stops the run at the level's outcome and keeps the wall-clock frame times of play.</summary>
+    private sealed class Watch : Component
+    {
+        public readonly List<double> frameMilliseconds = new();
+        public float playStart = -1f, playEnd = -1f;
+        public double wallStart, wallEnd;
+        public readonly Stopwatch clock = Stopwatch.StartNew();
+        private double last;
+
+        protected internal override void Update()
+        {
+            double now = clock.Elapsed.TotalMilliseconds;
+            var game = Spotless.Core.GameManager.Instance;
+            var level = GameplayManager.instance;
+            bool playing = !IsNone(game) && game.isGameplay && !IsNone(level) && !level._isLevelComplete && !level._isLevelFail;
+            if (playing && playStart < 0f)
+            {
+                playStart = Time.time;
+                wallStart = now;
+            }
+            else if (playing && last > 0) frameMilliseconds.Add(now - last);
+            if (!IsNone(level) && (level._isLevelComplete || level._isLevelFail) && playEnd < 0f)
+            {
+                playEnd = Time.time;
+                wallEnd = now;
+                Application.Quit();
+            }
+            last = now;
+        }
+    }
+
+    public static void Headless()
+    {
+        Debug.WriteToConsole = false;
+        var watch = Play(new HeadlessHost(), GameSecondsLimit, "--headless");
+        if (watch.playEnd < 0f)
+        {
+            Console.WriteLine("autoplay_level_complete 0 bool");
+            return;
+        }
+        Print("autoplay_level_seconds", watch.playEnd - watch.playStart, "s");
+        Print("autoplay_game_speed", (watch.playEnd - watch.playStart) / ((watch.wallEnd - watch.wallStart) / 1000.0), "game-s/s");
+    }
+
+    public static void Window()
+    {
+        Debug.WriteToConsole = false;
+        var watch = Play(new WindowHost(new WindowOptions(1280, 720, false, null)), WindowSeconds);
+        var times = watch.frameMilliseconds.Order().ToArray();
+        if (times.Length == 0)
+        {
+            Console.WriteLine("window_frames 0 frames");
+            return;
+        }
+        Print("window_frames", times.Length, "frames");
+        Print("window_frame_p50", times[times.Length / 2], "ms");
+        Print("window_frame_p95", times[(int)(times.Length * 0.95)], "ms");
+    }
+
+    private static Watch Play(IHost host, float seconds, params string[] extra)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "spotless-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "remote-config.json"), "{\"water_limit\": \"no\"}");
+        string[] args = [.. extra, "--data-dir", dir, "--level", "1:0", "--autoplay", "--seed", "1"];
+        var (options, error) = LaunchOptions.Parse(args);
+        if (options == null) throw new InvalidOperationException(error);
+        Watch? watch = null;
+        // The world of an earlier section would still hold its managers.
+        World.Reset();
+        try
+        {
+            host.Run(() =>
+            {
+                GameBoot.Start(options);
+                var go = new GameObject("Bench watch");
+                EngineObject.DontDestroyOnLoad(go);
+                watch = go.AddComponent<Watch>();
+            }, new RunLimits(null, seconds));
+        }
+        finally
+        {
+            GameBoot.Shutdown();
+            Application.ResetQuit();
+            Directory.Delete(dir, recursive: true);
+        }
+        return watch!;
+    }
+
+    private static void Print(string name, double value, string unit)
+        => Console.WriteLine($"{name} {value.ToString("0.###", CultureInfo.InvariantCulture)} {unit}");
+}

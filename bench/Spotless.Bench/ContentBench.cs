@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Spotless.Content.Cars;
+using Spotless.Content.Props;
+using Spotless.Content.Yard;
+using Spotless.Platform.Engine;
+
+namespace Spotless.Bench;
+
+/// <summary>What loading a car level costs in content: building each level's vehicle, the yard, and the props.</summary>
+public static class ContentBench
+{
+    private const int Rounds = 3;
+
+    public static void Run()
+    {
+        World.Reset();
+        CarLevels.Build(0, new GameObject("warm-up").transform);
+        foreach (var (level, name) in new[] { (0, "hatchback"), (1, "pickup"), (2, "van") })
+            Print($"content.vehicle.{name}", Best(() => CarLevels.Build(level, new GameObject("Level").transform)), "ms");
+        Print("content.yard", Best(() => CarWashYard.Build()), "ms");
+        YardProps.Register();
+        Print("content.props.all", Best(() =>
+        {
+            foreach (var path in YardProps.all) EngineObject.Instantiate(Resources.Load(path)!);
+        }), "ms");
+        World.Reset();
+    }
+
+    /// <summary>The fastest of a few runs, each in a fresh world.</summary>
+    private static double Best(Action build)
+    {
+        double best = double.MaxValue;
+        for (int i = 0; i < Rounds; i++)
+        {
+            World.Reset();
+            var watch = Stopwatch.StartNew();
+            build();
+            best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+        }
+        return best;
+    }
+
+    private static void Print(string name, double value, string unit) => Console.WriteLine($"{name} {value:0.#} {unit}");
+}

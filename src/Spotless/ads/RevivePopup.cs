@@ -1,0 +1,80 @@
+using System.Collections;
+using Spotless.Core;
+using Spotless.Level;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Ui;
+
+namespace Spotless.Ads;
+
+/// <summary>
+/// The revive offer when the tank runs dry: a bar that fills over 10 seconds of game time, and a
+/// button that revives the level for a rewarded video. The level fails when the bar is full, when
+/// there is no video to watch, or when the video ends without earning the reward.
+/// </summary>
+public sealed class RevivePopup : Component
+{
+    /// <summary>Share of the bar that fills per second of game time.</summary>
+    public const float FillPerSecond = 0.1f;
+
+    public Image? fillbar;
+    public Coroutine? countdown;
+
+    /// <summary>The video was asked for and has not ended yet.</summary>
+    public bool waitingForVideo;
+
+    protected override void OnEnable()
+    {
+        waitingForVideo = false;
+        if (fillbar != null) fillbar.fillAmount = 0f;
+        AdsCaller.rewardedVideoEnded += OnVideoEnded;
+        countdown = StartCoroutine(Countdown());
+    }
+
+    protected override void OnDisable()
+    {
+        AdsCaller.rewardedVideoEnded -= OnVideoEnded;
+        waitingForVideo = false;
+    }
+
+    /// <summary>The watch-video button: stops the bar for good and asks for the video.</summary>
+    public void WatchVideo()
+    {
+        // A second press while the video plays, or one after the offer ran out, changes nothing.
+        if (waitingForVideo || GameplayManager.instance.IsLevelFail()) return;
+        StopCoroutine(countdown);
+        countdown = null;
+        // A rewarded video is what revives, so that is the readiness asked; without one the offer is over.
+        if (!AdsCaller.instance.IsRewardedAdReady())
+        {
+            GameplayManager.instance.LevelFail();
+            return;
+        }
+        Variables._rewardType = Object_Type.REVIVE;
+        GameplayManager.instance._rewardReferencesObject = gameObject;
+        waitingForVideo = true;
+        AdsCaller.instance.ShowRewardedAd();
+    }
+
+    /// <summary>The video was watched: play goes on.</summary>
+    public void Reward() => GameplayManager.instance.Revive();
+
+    private IEnumerator Countdown()
+    {
+        if (fillbar == null) yield break;
+        while (fillbar.fillAmount < 1f)
+        {
+            fillbar.fillAmount += Time.deltaTime * FillPerSecond;
+            yield return null;
+        }
+        countdown = null;
+        GameplayManager.instance.LevelFail();
+    }
+
+    /// <summary>A revive hides this offer before the video's end is reported; still shown means no reward came.</summary>
+    private void OnVideoEnded()
+    {
+        if (!waitingForVideo) return;
+        waitingForVideo = false;
+        GameplayManager.instance.LevelFail();
+    }
+}

@@ -1,0 +1,76 @@
+using Spotless.Core;
+using Spotless.Economy;
+using Spotless.Platform.Ads;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Services.Analytics;
+using Spotless.Ui;
+
+namespace Spotless.Ads;
+
+/// <summary>
+/// Pays a watched rewarded video: reads what the video was for (<see cref="Variables._rewardType"/>),
+/// calls the feature that pays it, counts the reward, and clears the pending kind.
+/// </summary>
+public sealed class RewardedAdsController : Component
+{
+    public static RewardedAdsController Instance = null!;
+
+    private MainThreadQueue? queue;
+
+    /// <summary>The routing table: kinds left out have no payer and are only cleared.</summary>
+    internal static RewardRoute? RouteOf(Object_Type kind) => kind switch
+    {
+        Object_Type.COINS => new RewardRoute.NotBuilt("CurrencyCounter.CurrencyReward"),
+        Object_Type.REVIVE => new RewardRoute.OnReference<RevivePopup>(p => p.Reward()),
+        Object_Type.LEVELUNLOCK => new RewardRoute.NotBuilt("LevelSelectionMenu.LevelUnlockReward"),
+        Object_Type.REWARD_WHEEL => new RewardRoute.NotBuilt("the spin wheel's AllowRound"),
+        Object_Type.MINI_REWARD => new RewardRoute.AnalyticsOnly(),
+        Object_Type.MODE1 => new RewardRoute.NotBuilt("ModeSelection.Mode1Reward"),
+        Object_Type.LEVEL_FAIL_SKIP => new RewardRoute.OnReference<PopUpUI>(p => p.GiftReward()),
+        Object_Type.TRY_PREMIUM_GUN => new RewardRoute.NotBuilt("TryGun.Reward"),
+        Object_Type.REWARD_CARD => new RewardRoute.NotBuilt("CardReward.Reward"),
+        Object_Type.ADD_WATER => new RewardRoute.ByType<ChallengeMode>(c => c.Reward()),
+        Object_Type.TRY_GUN => new RewardRoute.NotBuilt("GunSelection.TryGunReward"),
+        Object_Type.GIFT => new RewardRoute.NotBuilt("Gift.Reward"),
+        Object_Type.LEVEL_TRY => new RewardRoute.NotBuilt("LevelSelectionMenu.LevelTryReward"),
+        Object_Type.MODE2 => new RewardRoute.NotBuilt("ModeSelection.Mode2Reward"),
+        Object_Type.WATER_PACK_1 => new RewardRoute.OnReference<BuyWater>(b => b.Pack1Reward()),
+        Object_Type.WATER_PACK_2 => new RewardRoute.OnReference<BuyWater>(b => b.Pack2Reward()),
+        _ => null,
+    };
+
+    /// <summary>The first router made stays the router; it lives for the whole run.</summary>
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(gameObject);
+        if (!IsNone(Instance)) return;
+        Instance = this;
+        queue = MainThreadQueue.Current;
+    }
+
+    /// <summary>Pays the pending reward once. Called from another thread, it waits for the main thread's next frame.</summary>
+    public void Reward()
+    {
+        if (queue != null && !queue.IsMainThread)
+        {
+            queue.Enqueue(Reward);
+            return;
+        }
+        var kind = Variables._rewardType;
+        try
+        {
+            var route = RouteOf(kind);
+            if (route == null) return;
+            var payment = route.Pay(kind);
+            if (payment == RewardPayment.Paid && !IsNone(GameManager.Instance)) GameManager.Instance.GARewardedAdWatched(kind);
+            else if (payment == RewardPayment.MissingReference) TypedAnalytics.NewDesignEvent("Reward Failed " + kind);
+        }
+        finally
+        {
+            // Even a payer that fails must not leave the kind set, or the next notification would pay again.
+            Variables._rewardType = Object_Type.NONE;
+        }
+    }
+
+    internal static void ResetStatics() => Instance = null!;
+}

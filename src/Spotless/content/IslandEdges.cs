@@ -1,0 +1,104 @@
+using System.Numerics;
+using Spotless.Platform.Render;
+
+namespace Spotless.Content;
+
+/// <summary>
+/// How far every texel centre lies from the border of the UV island it sits in: the exact distance
+/// to the nearest triangle edge that no other triangle shares, carried across the texture from texel
+/// to texel, so lines drawn along the borders come out smooth rather than stepped.
+/// </summary>
+public static class IslandEdges
+{
+    /// <summary>The distance in texels of a <paramref name="size"/> × <paramref name="size"/> texture, row by row from the bottom.</summary>
+    public static float[] Distance(Mesh mesh, int size)
+    {
+        var segments = Borders(mesh, size);
+        var nearest = new int[size * size];
+        var distance = new float[size * size];
+        Array.Fill(nearest, -1);
+        Array.Fill(distance, float.MaxValue);
+        for (int s = 0; s < segments.Count; s++) Seed(segments, s, size, nearest, distance);
+        // Two sweeps hand each texel's nearest border on to its neighbours, one from each corner.
+        Sweep(segments, size, nearest, distance, forward: true);
+        Sweep(segments, size, nearest, distance, forward: false);
+        return distance;
+    }
+
+    private static List<(Vector2 A, Vector2 B)> Borders(Mesh mesh, int size)
+    {
+        var uv = mesh.uv;
+        var tris = mesh.GetTriangles(0);
+        var ids = new Dictionary<(long, long), int>();
+        var points = new List<Vector2>();
+        int Id(int v)
+        {
+            var key = ((long)MathF.Round(uv[v].X * 1e5f), (long)MathF.Round(uv[v].Y * 1e5f));
+            if (ids.TryGetValue(key, out int id)) return id;
+            ids[key] = points.Count;
+            points.Add(uv[v] * size);
+            return points.Count - 1;
+        }
+        var edges = new Dictionary<(int, int), int>();
+        for (int t = 0; t + 2 < tris.Length; t += 3)
+        {
+            int a = Id(tris[t]), b = Id(tris[t + 1]), c = Id(tris[t + 2]);
+            foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
+            {
+                var key = p < q ? (p, q) : (q, p);
+                edges[key] = edges.GetValueOrDefault(key) + 1;
+            }
+        }
+        return edges.Where(e => e.Value == 1).Select(e => (points[e.Key.Item1], points[e.Key.Item2])).ToList();
+    }
+
+    /// <summary>Gives the texels along a border segment their exact distance to it.</summary>
+    private static void Seed(List<(Vector2 A, Vector2 B)> segments, int s, int size, int[] nearest, float[] distance)
+    {
+        var (a, b) = segments[s];
+        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) * 2f));
+        for (int k = 0; k <= steps; k++)
+        {
+            var p = Vector2.Lerp(a, b, k / (float)steps);
+            int cx = (int)MathF.Floor(p.X), cy = (int)MathF.Floor(p.Y);
+            for (int y = cy - 1; y <= cy + 1; y++)
+                for (int x = cx - 1; x <= cx + 1; x++)
+                    Offer(segments, s, x, y, size, nearest, distance);
+        }
+    }
+
+    private static void Sweep(List<(Vector2 A, Vector2 B)> segments, int size, int[] nearest, float[] distance, bool forward)
+    {
+        ReadOnlySpan<(int, int)> before = forward ? [(-1, 0), (-1, -1), (0, -1), (1, -1)] : [(1, 0), (1, 1), (0, 1), (-1, 1)];
+        for (int j = 0; j < size; j++)
+        {
+            int y = forward ? j : size - 1 - j;
+            for (int i = 0; i < size; i++)
+            {
+                int x = forward ? i : size - 1 - i;
+                foreach (var (dx, dy) in before)
+                {
+                    int qx = x + dx, qy = y + dy;
+                    if (qx < 0 || qy < 0 || qx >= size || qy >= size) continue;
+                    int s = nearest[qy * size + qx];
+                    if (s >= 0) Offer(segments, s, x, y, size, nearest, distance);
+                }
+            }
+        }
+    }
+
+    private static void Offer(List<(Vector2 A, Vector2 B)> segments, int s, int x, int y, int size, int[] nearest, float[] distance)
+    {
+        if (x < 0 || y < 0 || x >= size || y >= size) return;
+        int i = y * size + x;
+        if (nearest[i] == s) return;
+        var (a, b) = segments[s];
+        var p = new Vector2(x + 0.5f, y + 0.5f);
+        var ab = b - a;
+        float t = ab.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+        float d = Vector2.Distance(p, a + ab * t);
+        if (d >= distance[i]) return;
+        distance[i] = d;
+        nearest[i] = s;
+    }
+}

@@ -1,0 +1,32 @@
+using Spotless.Core;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Ui;
+
+namespace Spotless.Ui;
+
+/// <summary>
+/// The complete pop-up's offer of another mode: it names the mode "otherMode" leads to and is only
+/// offered when that mode is unlocked (locked modes are opened in the mode selection).
+/// </summary>
+public sealed class OtherModeButton : Component
+{
+    public GameObject? button;
+    public Text? label;
+
+    /// <summary>Runs after the pop-up's own opening, which may already have moved play on to house washing.</summary>
+    protected override void OnEnable()
+    {
+        int next = PopUpUI.OtherMode(GameManager.Instance.currentEpisode);
+        bool offered = next > 0 && next < UserPrefs.epsiodesUnlock.Length && UserPrefs.epsiodesUnlock[next];
+        button?.SetActive(offered);
+        if (offered && label != null) label.text = "PLAY " + ModeName(next) + "  >";
+    }
+
+    public static string ModeName(int episode) => episode switch
+    {
+        1 => "CAR WASHING",
+        2 => "HOUSE WASHING",
+        3 => "DRIVE & WASH",
+        _ => "TUTORIAL",
+    };
+}
