@@ -47,6 +47,11 @@ public static class PaintBench
         target.Create();
         double blit = Time(300, i => Graphics.Blit(i % 2 == 0 ? a : b, target), finish: true);
         Print("paint.gpu.blit.full", blit, "ms");
+        // A plain copy between render textures of one size is copied by GL without shading a texel;
+        // through a material every texel of the target is shaded, as the stroke's own passes are.
+        var shading = new Material(BuiltinShaders.blitCopy);
+        double shaded = Time(300, i => Graphics.Blit(i % 2 == 0 ? a : b, target, shading), finish: true);
+        Print("paint.gpu.blit.full.shaded", shaded, "ms");
         // Inside a stroke every pass reads what the pass before it drew; the driver must finish that first.
         var other = new RenderTexture(a.width, a.height, 0);
         other.Create();
@@ -78,6 +83,7 @@ public static class PaintBench
         double stroke1 = Time(300, i => paint.paint(paintable, points[i % points.Length], 1f, 1f, 1f), finish: true);
         Print("paint.gpu.ratio.stroke_r1.00_per_blit", stroke1 / blit, "x");
         Print("paint.gpu.ratio.stroke_r1.00_per_chained_blit", stroke1 / chained, "x");
+        Print("paint.gpu.ratio.stroke_r1.00_per_shaded_blit", stroke1 / shaded, "x");
         Print("paint.gpu.ratio.measure_per_readback", measure / raw, "x");
         target.Release();
         other.Release();

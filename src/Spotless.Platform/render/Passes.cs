@@ -19,25 +19,15 @@ internal static class Passes
     {
         bool gpu = GraphicsDevice.usesGpu;
         if (gpu) GlState.Begin();
-        try { RunAll(commands, gpu); }
-        finally
-        {
-            if (gpu)
-            {
-                GpuPasses.EndShared();
-                GpuPasses.Submit();
-                GlState.End();
-            }
-        }
+        try { RunAll(commands); }
+        finally { if (gpu) GlState.End(); }
     }
 
-    private static void RunAll(List<CommandBuffer.Command> commands, bool gpu)
+    private static void RunAll(List<CommandBuffer.Command> commands)
     {
         RenderTexture? target = null;
-        int sharedUntil = -1;
-        for (int i = 0; i < commands.Count; i++)
+        foreach (var c in commands)
         {
-            var c = commands[i];
             switch (c.kind)
             {
                 case CommandBuffer.Kind.SetTarget:
@@ -53,9 +43,7 @@ internal static class Passes
                     break;
                 case CommandBuffer.Kind.Blit:
                     target = c.target;
-                    if (gpu && i > sharedUntil) sharedUntil = SharedBlits.Begin(commands, i);
                     Blit(c.source!, c.target!, c.material);
-                    if (i == sharedUntil) GpuPasses.EndShared();
                     break;
             }
         }

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
-using Spotless.Platform.Render.Gl;
 
 namespace Spotless.Platform.Tests.Render;
 
 /// <summary>
 /// Every pass reads what it names, whatever ran before it: a mesh pass its material's textures, a
-/// blit its source as it stands after the blits before it in the same buffer, however the passes
-/// are batched on the GPU.
+/// blit its source as it stands after the blits before it in the same buffer, whether the GPU copies
+/// texels directly or shades them.
 /// </summary>
 [Collection("GPU")]
 public sealed class PassInputTests(GpuFixture gpu)
@@ -25,8 +24,8 @@ public sealed class PassInputTests(GpuFixture gpu)
     private static readonly Shader invert = Shader.Blit("Test/Invert", """
         #version 330
         uniform sampler2D _MainTex;
-        out vec4 outColor;
-        void main() { vec4 c = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0); outColor = vec4(1.0 - c.rgb, c.a); }
+        out vec4 fragColor;
+        void main() { vec4 c = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0); fragColor = vec4(1.0 - c.rgb, c.a); }
         """, new InvertKernel());
 
     [Theory]
@@ -88,43 +87,6 @@ public sealed class PassInputTests(GpuFixture gpu)
         Assert.Equal(twice, GpuPaths.Read(c).texels);
         Assert.Equal(twice, GpuPaths.Read(d).texels);
     });
-
-    [Fact]
-    public void On_the_gpu_a_row_of_blits_shares_a_framebuffer_only_while_none_reads_what_another_writes() => gpu.gl.Run(() =>
-    {
-        var source = Pattern();
-        var a = Filled(default);
-        var b = Filled(default);
-        var c = Filled(default);
-        var e = Filled(default);
-
-        // Each blit follows its own SetRenderTarget, so the blits sit at 1, 3, 5 and 7.
-        var reading = Record((source, a), (source, b), (a, c), (source, e));
-        Assert.Equal(3, SharedUntil(reading, 1));
-        Assert.Equal(7, SharedUntil(reading, 5));
-
-        var overwriting = Record((a, b), (source, a));
-        Assert.Equal(1, SharedUntil(overwriting, 1));
-    });
-
-    private static CommandBuffer Record(params (Texture From, RenderTexture To)[] blits)
-    {
-        var buffer = new CommandBuffer();
-        foreach (var (from, to) in blits) Blit(buffer, from, to, null);
-        return buffer;
-    }
-
-    /// <summary>The last blit that shares the framebuffer of a row starting at <paramref name="first"/>.</summary>
-    private static int SharedUntil(CommandBuffer buffer, int first)
-    {
-        GlState.Begin();
-        try { return SharedBlits.Begin(buffer.commands, first); }
-        finally
-        {
-            GpuPasses.EndShared();
-            GlState.End();
-        }
-    }
 
     private static void Blit(CommandBuffer buffer, Texture source, RenderTexture dest, Material? material)
     {

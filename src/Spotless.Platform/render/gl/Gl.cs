@@ -45,7 +45,6 @@ internal static unsafe class GL
     public static delegate* unmanaged<float, float, void> PolygonOffset;
     public static delegate* unmanaged<uint, int*, void> GetIntegerv;
     public static delegate* unmanaged<void> Finish;
-    public static delegate* unmanaged<void> Flush;
     public static delegate* unmanaged<uint, int, void> PixelStorei;
     public static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels;
 
@@ -69,8 +68,6 @@ internal static unsafe class GL
     public static delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
     public static delegate* unmanaged<uint, void> DrawBuffer;
-    public static delegate* unmanaged<int, uint*, void> DrawBuffers;
-    public static delegate* unmanaged<uint, byte, byte, byte, byte, void> ColorMaski;
     public static delegate* unmanaged<uint, void> ReadBuffer;
 
     public static delegate* unmanaged<uint, uint> CreateShader;
@@ -82,8 +79,6 @@ internal static unsafe class GL
     public static delegate* unmanaged<uint> CreateProgram;
     public static delegate* unmanaged<uint, uint, void> AttachShader;
     public static delegate* unmanaged<uint, uint, byte*, void> BindAttribLocation;
-    public static delegate* unmanaged<uint, uint, byte*, void> BindFragDataLocation;
-    public static delegate* unmanaged<uint, byte*, int> GetFragDataLocation;
     public static delegate* unmanaged<uint, void> LinkProgram;
     public static delegate* unmanaged<uint, uint, int*, void> GetProgramiv;
     public static delegate* unmanaged<uint, int, int*, byte*, void> GetProgramInfoLog;
@@ -133,7 +128,6 @@ internal static unsafe class GL
         PolygonOffset = (delegate* unmanaged<float, float, void>)l.Get("glPolygonOffset");
         GetIntegerv = (delegate* unmanaged<uint, int*, void>)l.Get("glGetIntegerv");
         Finish = (delegate* unmanaged<void>)l.Get("glFinish");
-        Flush = (delegate* unmanaged<void>)l.Get("glFlush");
         PixelStorei = (delegate* unmanaged<uint, int, void>)l.Get("glPixelStorei");
         ReadPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)l.Get("glReadPixels");
 
@@ -157,8 +151,6 @@ internal static unsafe class GL
         FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)l.Get("glFramebufferRenderbuffer");
         BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)l.Get("glBlitFramebuffer");
         DrawBuffer = (delegate* unmanaged<uint, void>)l.Get("glDrawBuffer");
-        DrawBuffers = (delegate* unmanaged<int, uint*, void>)l.Get("glDrawBuffers");
-        ColorMaski = (delegate* unmanaged<uint, byte, byte, byte, byte, void>)l.Get("glColorMaski");
         ReadBuffer = (delegate* unmanaged<uint, void>)l.Get("glReadBuffer");
 
         CreateShader = (delegate* unmanaged<uint, uint>)l.Get("glCreateShader");
@@ -170,8 +162,6 @@ internal static unsafe class GL
         CreateProgram = (delegate* unmanaged<uint>)l.Get("glCreateProgram");
         AttachShader = (delegate* unmanaged<uint, uint, void>)l.Get("glAttachShader");
         BindAttribLocation = (delegate* unmanaged<uint, uint, byte*, void>)l.Get("glBindAttribLocation");
-        BindFragDataLocation = (delegate* unmanaged<uint, uint, byte*, void>)l.Get("glBindFragDataLocation");
-        GetFragDataLocation = (delegate* unmanaged<uint, byte*, int>)l.Get("glGetFragDataLocation");
         LinkProgram = (delegate* unmanaged<uint, void>)l.Get("glLinkProgram");
         GetProgramiv = (delegate* unmanaged<uint, uint, int*, void>)l.Get("glGetProgramiv");
         GetProgramInfoLog = (delegate* unmanaged<uint, int, int*, byte*, void>)l.Get("glGetProgramInfoLog");

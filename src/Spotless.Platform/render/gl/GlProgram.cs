@@ -22,15 +22,8 @@ internal sealed unsafe class GlProgram
         this.uniforms = uniforms;
     }
 
-    /// <summary>The fragment output that passes sharing one framebuffer steer to their own colour attachment.</summary>
-    public const string FragmentOutput = "fragColor";
-
-    /// <summary>
-    /// Compiles and links with the fragment output <see cref="FragmentOutput"/> at colour attachment
-    /// <paramref name="outputSlot"/>; logs the GL message and returns null when the source does not build.
-    /// A shader whose output has another name cannot move off slot 0: null then too, silently.
-    /// </summary>
-    public static GlProgram? Build(Shader shader, string keywordKey, int outputSlot = 0)
+    /// <summary>Compiles and links; logs the GL message and returns null when the source does not build.</summary>
+    public static GlProgram? Build(Shader shader, string keywordKey)
     {
         string defines = keywordKey.Length == 0 ? "" : string.Concat(keywordKey.Split(' ').Select(k => $"#define {k}\n"));
         uint vs = Compile(GL.VERTEX_SHADER, WithDefines(shader.vertexSource, defines), shader.name, out var vsLog);
@@ -48,9 +41,6 @@ internal sealed unsafe class GlProgram
         BindAttribute(program, GlMesh.PositionSlot, "vertexPosition");
         BindAttribute(program, GlMesh.TexCoordSlot, "vertexTexCoord");
         BindAttribute(program, GlMesh.NormalSlot, "vertexNormal");
-        var output = Encoding.ASCII.GetBytes(FragmentOutput + "\0");
-        if (outputSlot > 0)
-            fixed (byte* o = output) GL.BindFragDataLocation(program, (uint)outputSlot, o);
         GL.LinkProgram(program);
         GL.DeleteShader(vs);
         GL.DeleteShader(fs);
@@ -61,16 +51,6 @@ internal sealed unsafe class GlProgram
             Debug.LogError($"Shader {shader.name} does not link: {ProgramLog(program)}");
             GL.DeleteProgram(program);
             return null;
-        }
-        if (outputSlot > 0)
-        {
-            int at;
-            fixed (byte* o = output) at = GL.GetFragDataLocation(program, o);
-            if (at != outputSlot)
-            {
-                GL.DeleteProgram(program);
-                return null;
-            }
         }
         return new GlProgram(program, FindUniforms(program));
     }
@@ -209,17 +189,17 @@ internal sealed unsafe class GlProgram
     public void Delete() => GL.DeleteProgram(id);
 }
 
-/// <summary>Compiled programs by shader, keyword set and output slot, built on first use.</summary>
+/// <summary>Compiled programs by shader and keyword set, built on first use.</summary>
 internal static class GlPrograms
 {
-    private static readonly Dictionary<(Shader, string, int), GlProgram?> programs = new();
+    private static readonly Dictionary<(Shader, string), GlProgram?> programs = new();
 
-    public static GlProgram? For(Shader shader, string keywordKey, int outputSlot = 0)
+    public static GlProgram? For(Shader shader, string keywordKey)
     {
-        if (!programs.TryGetValue((shader, keywordKey, outputSlot), out var p))
+        if (!programs.TryGetValue((shader, keywordKey), out var p))
         {
-            p = GlProgram.Build(shader, keywordKey, outputSlot);
-            programs[(shader, keywordKey, outputSlot)] = p;
+            p = GlProgram.Build(shader, keywordKey);
+            programs[(shader, keywordKey)] = p;
         }
         return p;
     }

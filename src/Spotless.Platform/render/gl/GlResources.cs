@@ -57,7 +57,6 @@ internal static class GlResources
         foreach (var r in live) r.Delete();
         live.Clear();
         GlPrograms.Forget();
-        SharedFramebuffers.Forget();
         GlState.Forget();
     }
 }

@@ -12,14 +12,10 @@ internal static unsafe class GpuPasses
     // A blit names its source "_MainTex"; a mesh pass takes its textures from its material alone.
     private static readonly PropertyBlock meshDraw = new(), blitDraw = new();
 
-    private static readonly RenderTexture?[] shared = new RenderTexture?[SharedFramebuffers.MaxTargets];
-    private static readonly GlTarget[] sharedGl = new GlTarget[SharedFramebuffers.MaxTargets];
-    private static int sharedCount, writtenSlot = -1;
-
     public static void Clear(RenderTexture target, bool color, bool depth, Color value)
     {
         GlState.Begin();
-        Bind(target, false);
+        target.Gpu().BindForDrawing();
         GL.Viewport(0, 0, target.width, target.height);
         GL.DepthMask(1);
         GL.ClearColor(value.r, value.g, value.b, value.a);
@@ -37,7 +33,7 @@ internal static unsafe class GpuPasses
         var program = GlPrograms.For(material.shader, material.keywordKey);
         if (program == null) return;
         var gm = GlMesh.Of(mesh);
-        Begin(target, region.bounds, false);
+        Begin(target, region.bounds);
         program.Use();
         meshDraw.Set(modelId, PropertyBlock.Matrix(renderer.localToWorldMatrix));
         meshDraw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
@@ -46,47 +42,6 @@ internal static unsafe class GpuPasses
         else gm.Draw(subMesh);
         GlState.End();
     }
-
-    /// <summary>
-    /// Lets the next blits into <paramref name="targets"/> (same size, single-sampled, none of them
-    /// read by any of these blits) draw into one framebuffer, each into its own attachment, until
-    /// <see cref="EndShared"/> or a pass into another texture. Returns how many of them, from the
-    /// first, can; fewer than two share nothing. Only within one run of passes.
-    /// </summary>
-    public static int BeginShared(ReadOnlySpan<RenderTexture> targets, ReadOnlySpan<Shader> shaders, ReadOnlySpan<string> keywordKeys)
-    {
-        EndShared();
-        int n = 0;
-        while (n < targets.Length && n < SharedFramebuffers.MaxTargets && GlPrograms.For(shaders[n], keywordKeys[n], n) != null) n++;
-        if (n < 2) return n;
-        for (int i = 0; i < n; i++)
-        {
-            shared[i] = targets[i];
-            sharedGl[i] = targets[i].Gpu();
-        }
-        sharedCount = n;
-        GL.BindFramebuffer(GL.FRAMEBUFFER, SharedFramebuffers.For(sharedGl.AsSpan(0, n)));
-        return n;
-    }
-
-    /// <summary>Later passes bind their own framebuffer again, writing every channel.</summary>
-    public static void EndShared()
-    {
-        if (sharedCount == 0) return;
-        Array.Clear(shared, 0, sharedCount);
-        Array.Clear(sharedGl, 0, sharedCount);
-        sharedCount = 0;
-        writtenSlot = -1;
-        GL.ColorMask(1, 1, 1, 1);
-    }
-
-    /// <summary>
-    /// Hands the passes queued so far to the rasteriser now instead of at the next pass. The next
-    /// stroke's brush reads what these passes wrote, and the software rasteriser flushes whatever it
-    /// has queued when a texture that queued work draws into is bound for reading; measured, strokes
-    /// in a row cost less when that queue is already handed over.
-    /// </summary>
-    public static void Submit() => GL.Flush();
 
     /// <summary>The shader a blit runs: its material's, or a plain copy.</summary>
     public static Shader ShaderOf(Texture source, RenderTexture target, Material? material)
@@ -97,17 +52,20 @@ internal static unsafe class GpuPasses
 
     public static void Blit(Texture source, RenderTexture target, Material? material, RegionSet region)
     {
+        if (material == null && source is RenderTexture from && CopiesTexels(from, target))
+        {
+            CopyTexels(from, target, region);
+            return;
+        }
         var shader = ShaderOf(source, target, material);
         if (shader.stage != ShaderStage.Blit)
         {
             Debug.LogError($"Shader {shader.name} is not a blit shader; the blit into {target} was skipped");
             return;
         }
-        int slot = SlotOf(target);
-        var program = GlPrograms.For(shader, material?.keywordKey ?? "", Math.Max(slot, 0));
+        var program = GlPrograms.For(shader, material?.keywordKey ?? "");
         if (program == null) return;
-        Begin(target, region.bounds, true);
-        if (slot >= 0) WriteOnly(slot);
+        Begin(target, region.bounds);
         program.Use();
         blitDraw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
         blitDraw.Set(mainTexId, PropertyBlock.Tex(source));
@@ -121,37 +79,35 @@ internal static unsafe class GpuPasses
         GlState.End();
     }
 
-    private static int SlotOf(RenderTexture target)
-    {
-        for (int i = 0; i < sharedCount; i++)
-            if (ReferenceEquals(shared[i], target)) return i;
-        return -1;
-    }
+    /// <summary>
+    /// A plain copy between single-sampled render textures of one size needs no shading: GL copies the
+    /// texels itself. A software rasteriser does that as a memory copy once the source is drawn, so
+    /// afterwards no queued pass still names either texture, and the passes that read them next are
+    /// not held up by work still in flight.
+    /// </summary>
+    private static bool CopiesTexels(RenderTexture source, RenderTexture target)
+        => source.width == target.width && source.height == target.height && target.antiAliasing == 1 && !ReferenceEquals(source, target);
 
-    /// <summary>In a shared framebuffer a pass writes its own attachment; what it leaves in the others is not a result.</summary>
-    private static void WriteOnly(int slot)
-    {
-        if (writtenSlot == slot) return;
-        for (int i = 0; i < sharedCount; i++)
-        {
-            byte on = i == slot ? (byte)1 : (byte)0;
-            GL.ColorMaski((uint)i, on, on, on, on);
-        }
-        writtenSlot = slot;
-    }
-
-    /// <summary>Binds the target's own framebuffer, unless a blit goes into a shared one that holds it.</summary>
-    private static void Bind(RenderTexture target, bool blit)
-    {
-        if (blit && SlotOf(target) >= 0) return;
-        EndShared();
-        target.Gpu().BindForDrawing();
-    }
-
-    private static void Begin(RenderTexture target, RectInt region, bool blit)
+    private static void CopyTexels(RenderTexture source, RenderTexture target, RegionSet region)
     {
         GlState.Begin();
-        Bind(target, blit);
+        uint from = source.Gpu().Resolved();
+        target.Gpu().BindForDrawing();
+        GL.BindFramebuffer(GL.READ_FRAMEBUFFER, from);
+        // The copy would be clipped to the scissor of the pass before.
+        GL.Disable(GL.SCISSOR_TEST);
+        for (int i = 0; i < region.count; i++)
+        {
+            var r = region[i];
+            GL.BlitFramebuffer(r.x, r.y, r.xMax, r.yMax, r.x, r.y, r.xMax, r.yMax, GL.COLOR_BUFFER_BIT, (uint)GL.NEAREST);
+        }
+        GlState.End();
+    }
+
+    private static void Begin(RenderTexture target, RectInt region)
+    {
+        GlState.Begin();
+        target.Gpu().BindForDrawing();
         GL.Viewport(0, 0, target.width, target.height);
         GL.Enable(GL.SCISSOR_TEST);
         GL.Scissor(region.x, region.y, region.width, region.height);

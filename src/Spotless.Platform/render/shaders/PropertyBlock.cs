@@ -55,14 +55,6 @@ internal sealed class PropertyBlock
         return sum;
     }
 
-    /// <summary>Whether any texture named here is <paramref name="texture"/>.</summary>
-    public bool References(Texture texture)
-    {
-        foreach (var kv in values)
-            if (kv.Value.kind == PropertyKind.Texture && ReferenceEquals(kv.Value.texture, texture)) return true;
-        return false;
-    }
-
     public float GetFloat(int id) => values.TryGetValue(id, out var v) ? v.kind switch
     {
         PropertyKind.Int => v.integer,
