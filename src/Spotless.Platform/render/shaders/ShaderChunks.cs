@@ -111,11 +111,11 @@ public static class ShaderChunks
             vec3 h = normalize(l + v);
             float power = exp2(10.0 * smoothness + 1.0);
             float fresnel = 0.04 + 0.96 * pow(1.0 - max(dot(n, v), 0.0), 5.0);
-            float spec = specular * (power + 8.0) / 25.0 * pow(max(dot(n, h), 0.0), power) * ndl;
+            float glint = specular * (power + 8.0) / 25.0 * pow(max(dot(n, h), 0.0), power) * ndl;
             vec3 r = reflect(-v, n);
             vec3 reflected = mix(_AmbientGround.rgb, _AmbientSky.rgb * 1.3, smoothstep(-0.2, 0.4, r.y));
             vec3 diffuse = albedo * (_SunColor.rgb * ndl * shadow + sky);
-            return diffuse + _SunColor.rgb * spec * shadow + reflected * fresnel * specular * smoothness * 0.6;
+            return diffuse + _SunColor.rgb * glint * shadow + reflected * fresnel * specular * smoothness * 0.6;
         }
 
         vec3 Finish(vec3 color, vec3 world)
