@@ -11,8 +11,8 @@ namespace Spotless.Autoplay;
 
 /// <summary>
 /// Plays a level as a person would, through the same controls: it turns the aim, walks with the
-/// movement stick and holds the wash button. It takes the nearest object with dirt left, walks to
-/// where it can see that dirt at a good distance, sweeps the spray over it and moves on.
+/// movement stick and holds the wash button. It takes the nearest object with dirt left, walks round
+/// the vehicle to where it sees most of that dirt, sweeps the spray over it and moves on.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -22,46 +22,50 @@ public sealed class AutoplayBot : Component
     /// <summary>Degrees per second the bot turns the aim at most: quick, but a hand could do it.</summary>
     public const float TurnRate = 140f;
 
-    /// <summary>How far in front of dirty surfaces the bot stands, and the farthest it sprays from.</summary>
-    public const float StandDistance = 1.8f, FarthestSpray = 3.5f;
-
-    /// <summary>Surfaces that face up (a roof, a bonnet) are seen steeply enough only from close by.</summary>
-    public const float StandDistanceForTops = 0.9f;
-
     /// <summary>The wash button is held only while the aim is this close (degrees) to dirt it can see.</summary>
     public const float AimTolerance = 4f;
 
     /// <summary>Dirt that stays under the spray this long is not coming off from here (too glancing, or out of the jet's reach).</summary>
     private const float StubbornSeconds = 0.8f;
 
-    /// <summary>How long the bot sprays an object that looks clean but is not done before it tries the dirt it left once more.</summary>
-    private const float RetrySeconds = 4f;
+    /// <summary>While sweeping an object that looks clean, the water moves on after this long on one spot.</summary>
+    private const float SweepSeconds = 0.4f;
 
-    /// <summary>The water must meet a surface at least this steeply (the sine of the angle) to clean it.</summary>
-    private const float SteepestGlance = 0.05f;
+    /// <summary>An object whose measure has not risen for this long is left for the others, and taken up again later.</summary>
+    private const float Patience = 12f;
 
-    /// <summary>How far from an object's outline the bot can stand: its own radius and a little room.</summary>
-    private const float BodyClearance = 0.45f;
+    /// <summary>A rise in an object's measure smaller than this (percent) is not progress.</summary>
+    private const float Progress = 0.2f;
 
-    private const float ArriveDistance = 0.35f, StuckSeconds = 1.2f, GiveUpRadius = 0.2f, CandidatesPerLook = 48;
+    /// <summary>Washing from one place that gets less than this much off (percent) in this many seconds is too slow: another place will do better.</summary>
+    private const float SpotProgress = 1f, SpotPatience = 5f;
+
+    /// <summary>The room beside the vehicle: where the bot stands, and the smaller room it walks round.</summary>
+    private const float StandRoom = 0.55f, WalkRoom = 0.3f;
+
+    /// <summary>A walk that has not come this much nearer in <see cref="StuckSeconds"/> is blocked.</summary>
+    private const float StuckProgress = 0.15f, StuckSeconds = 1.5f;
+
+    /// <summary>How long and how far ahead the bot looks for room when it has walked into something.</summary>
+    private const float EscapeSeconds = 0.5f, EscapeLook = 2f;
+
+    private const float ArriveDistance = 0.3f, GiveUpRadius = 0.2f, CandidatesPerLook = 240;
 
     private readonly Dictionary<Paintable, WashTarget> targets = new();
+    private readonly HashSet<WashTarget> resting = new();
     private WashTarget? target;
-    private Vector3? aimPoint;
-    private Vector3? standPoint;
-    private Vector3 standFor;
-    private float decisionTimer;
-    private float playStart = -1f;
-    private bool reported;
-    private bool washing;
-    private Vector3 lastPosition;
-    private float stuckTimer;
+    private Vector3? aimPoint, place;
+    private bool atPlace, onStool, sweepAll, washing, reported;
+    private float decisionTimer, playStart = -1f;
     private float onSpotSeconds;
-
-    private float unmeasuredSeconds;
-
-    /// <summary>The dirt the last walk went to see; if it still cannot be seen from there, it is left.</summary>
-    private Vector3? visitedFor;
+    private float bestMeasure, lastProgressTime, measureOnArrival;
+    private float closestToPlace, walkCheckTime;
+    private float spotStart, spotMeasure;
+    private Footprint standFootprint, walkFootprint;
+    private Vector3 escape;
+    private float escapeUntil;
+    private int completedSeen;
+    private float sprayedSeconds;
 
     /// <summary>Adds the bot to the run: it waits for a level's player and plays every level it finds.</summary>
     public static AutoplayBot Install()
@@ -89,11 +93,13 @@ public sealed class AutoplayBot : Component
             if (level._isLevelComplete && !reported)
             {
                 reported = true;
-                Debug.Log("Autoplay: level complete in " + (Time.time - playStart).ToString("F1", CultureInfo.InvariantCulture) + " s");
+                Debug.Log("Autoplay: level complete in " + Seconds(Time.time - playStart) + " s");
+                Debug.Log("Autoplay: sprayed for " + Seconds(sprayedSeconds) + " s");
             }
-            LetGo(aim);
+            LetGo(washer, aim);
             return;
         }
+        ReportCompleted(washer);
 
         var eye = washer.GetComponentInChildren<Camera>()?.transform.position ?? washer.transform.position;
         decisionTimer -= Time.deltaTime;
@@ -102,67 +108,139 @@ public sealed class AutoplayBot : Component
             decisionTimer = DecisionInterval;
             Decide(washer, eye);
         }
-        Turn(aim, eye, washer.transform);
-        Walk(washer.transform);
+        var next = Waypoint(washer);
+        Turn(aim, eye, washer.transform.position, next);
+        Walk(washer, next);
         Wash(aim, eye);
+        if (washing) sprayedSeconds += Time.deltaTime;
     }
 
     /// <summary>A new level (or none): every plan and the clock start over.</summary>
     private void Forget()
     {
         targets.Clear();
+        resting.Clear();
         target = null;
-        aimPoint = standPoint = null;
+        aimPoint = place = null;
         playStart = -1f;
-        reported = false;
-        washing = false;
+        reported = washing = atPlace = false;
+        completedSeen = 0;
+        sprayedSeconds = 0f;
     }
 
-    private void LetGo(JoystickRight aim)
+    private void LetGo(PowerWashController washer, JoystickRight aim)
     {
+        StepDown(washer);
         JoystickLeft.positionX = JoystickLeft.positionY = 0f;
         if (washing) aim.StopSpray();
         washing = false;
-        aimPoint = standPoint = null;
+        aimPoint = place = null;
+    }
+
+    /// <summary>Logs each object as it is finished, so a run shows how the level went.</summary>
+    private void ReportCompleted(PowerWashController washer)
+    {
+        int done = washer.paintables.Count(p => p.IsAlive && p.isCompleted);
+        if (done <= completedSeen) return;
+        completedSeen = done;
+        Debug.Log($"Autoplay: {done} of {washer.paintables.Length} done at {Seconds(Time.time - playStart)} s");
     }
 
     private void Decide(PowerWashController washer, Vector3 eye)
     {
-        if (target == null || target.isDone) target = Nearest(washer);
-        var previousAim = aimPoint;
+        (standFootprint, walkFootprint) = Footprints(washer);
+        if (target == null || target.isDone || resting.Contains(target)) Choose(washer);
         aimPoint = null;
         if (target == null)
         {
-            standPoint = null;
+            place = null;
             return;
         }
-        var nozzle = washer.currentspray?.position ?? eye;
-        var dirty = target.DirtyPoints();
-        // Clean to the eye but not yet measured: any part of it will do, to keep the water on it until its measurement counts it.
-        var candidates = dirty.Count > 0 ? dirty : target.SurfacePoints();
-        if (dirty.Count > 0) unmeasuredSeconds = 0f;
-        else if ((unmeasuredSeconds += DecisionInterval) > RetrySeconds)
+        float measure = Measure(washer, target);
+        if (measure > bestMeasure + Progress)
         {
-            // Everything it could reach is clean and still the object is not done: what it left may come off from elsewhere.
-            target.ForgiveAll();
-            unmeasuredSeconds = 0f;
+            bestMeasure = measure;
+            lastProgressTime = Time.time;
         }
-        var seen = BestVisible(candidates, eye, nozzle, washer.maximumDistance, previousAim);
-        if (seen is Vector3 point)
+        else if (Time.time - lastProgressTime > Patience)
         {
-            onSpotSeconds = previousAim is Vector3 before && Vector3.DistanceSquared(before, point) < GiveUpRadius * GiveUpRadius ? onSpotSeconds + DecisionInterval : 0f;
-            if (dirty.Count > 0 && onSpotSeconds > StubbornSeconds)
+            resting.Add(target);
+            target = null;
+            place = null;
+            return;
+        }
+        if (place != null && !atPlace) return;
+
+        var dirty = target.DirtyPoints();
+        // Clean to the eye, or its dirt left out of every view, but not yet measured done: the bot sweeps
+        // the water over all of it it can reach, to catch what lies between the points it checks.
+        bool sweep = dirty.Count == 0 || sweepAll;
+        var candidates = sweep ? target.SurfacePoints() : dirty;
+        var nozzle = washer.currentspray?.position ?? eye;
+        var body = washer.transform.position;
+        if (Time.time - spotStart > SpotPatience)
+        {
+            if (measure < spotMeasure + SpotProgress)
             {
-                target.GiveUpAround(point, GiveUpRadius);
-                onSpotSeconds = 0f;
+                // Hardly anything comes off from here any more: the dirt left wants another view.
+                target.SpendPlace(body);
+                target.ForgiveAll();
+                PlanPlace(washer, eye, candidates, measure);
                 return;
             }
-            aimPoint = point;
-            visitedFor = null;
-            standPoint = Vector3.Distance(Flat(eye), Flat(point)) > FarthestSpray ? point + Vector3.Normalize(Flat(eye - point)) * StandDistance : null;
+            StartSpot(measure);
+        }
+        if (BestVisible(candidates, eye, nozzle) is Vector3 point)
+        {
+            if (Sprayed(point, sweep ? SweepSeconds : StubbornSeconds)) aimPoint = point;
             return;
         }
-        PlanWalk(candidates, washer.transform.position);
+        // Nothing more to wash from here: a place that gave nothing is not worth coming back to.
+        if (measure < measureOnArrival + Progress) target.SpendPlace(body);
+        PlanPlace(washer, eye, candidates, measure);
+    }
+
+    /// <summary>Keeps the spray on a point for up to <paramref name="seconds"/>, then moves on from it for as long as the bot stands here.</summary>
+    private bool Sprayed(Vector3 point, float seconds)
+    {
+        onSpotSeconds = aimPoint is Vector3 before && Vector3.DistanceSquared(before, point) < GiveUpRadius * GiveUpRadius ? onSpotSeconds + DecisionInterval : 0f;
+        if (onSpotSeconds <= seconds) return true;
+        target!.GiveUpAround(point, GiveUpRadius);
+        onSpotSeconds = 0f;
+        return false;
+    }
+
+    /// <summary>The nearest object with dirt left; when all of those have been left for a while, they all get another go.</summary>
+    private void Choose(PowerWashController washer)
+    {
+        target = Nearest(washer);
+        if (target == null && resting.Count > 0)
+        {
+            foreach (var rested in resting) rested.Renew();
+            resting.Clear();
+            target = Nearest(washer);
+        }
+        place = null;
+        atPlace = sweepAll = false;
+        StepDown(washer);
+        if (target == null) return;
+        bestMeasure = measureOnArrival = Measure(washer, target);
+        lastProgressTime = Time.time;
+        StartSpot(bestMeasure);
+    }
+
+    /// <summary>Off the stool, to walk on.</summary>
+    private void StepDown(PowerWashController washer)
+    {
+        onStool = false;
+        if (StepStool.OfPlayer(washer.gameObject) is StepStool stool) stool.held = false;
+    }
+
+    /// <summary>Starts timing how much comes off from where the bot is now.</summary>
+    private void StartSpot(float measure)
+    {
+        spotStart = Time.time;
+        spotMeasure = measure;
     }
 
     private WashTarget? Nearest(PowerWashController washer)
@@ -174,6 +252,7 @@ public sealed class AutoplayBot : Component
         {
             if (!paintable.IsAlive || paintable.isCompleted) continue;
             if (!targets.TryGetValue(paintable, out var candidate)) targets[paintable] = candidate = new WashTarget(paintable);
+            if (resting.Contains(candidate)) continue;
             float d = Vector3.DistanceSquared(candidate.center, from);
             if (d < bestDistance)
             {
@@ -184,104 +263,135 @@ public sealed class AutoplayBot : Component
         return best;
     }
 
-    /// <summary>
-    /// The point nearest to where the spray is now that the eye can see and the water can reach
-    /// steeply enough, so the spray sweeps on from where it is.
-    /// </summary>
-    private Vector3? BestVisible(List<(Vector3 point, Vector3 normal)> points, Vector3 eye, Vector3 nozzle, float reach, Vector3? now)
+    private static float Measure(PowerWashController washer, WashTarget target)
     {
-        var from = now ?? eye;
+        int i = Array.IndexOf(washer.paintables, target.paintable);
+        return i < 0 || i >= washer.computeData.Length ? 0f : washer.GetWashableObjectPercentage(i);
+    }
+
+    /// <summary>Picks where to stand next for the target; with nowhere left that sees its dirt, the target is left for now.</summary>
+    private void PlanPlace(PowerWashController washer, Vector3 eye, List<(Vector3 point, Vector3 normal)> dirt, float measure)
+    {
+        var body = washer.transform.position;
+        var feet = washer.GetComponent<Collider>()?.bounds.Min.Y ?? body.Y - 1f;
+        var stool = StepStool.OfPlayer(washer.gameObject);
+        // Planned from the ground: the eye the stool lifts is not where the feet will be.
+        var groundEye = stool != null && stool.isUp ? eye with { Y = stool.groundEyeHeight } : eye;
+        float rise = stool == null ? 0f : StepStool.Rise;
+        var best = StandingPlaces.Best(target!, dirt, standFootprint, walkFootprint, body, groundEye - body, body.Y - feet, rise);
+        if (best == null && !sweepAll)
+        {
+            // The dirt the bot knows of is out of every view: sweep all the object instead.
+            sweepAll = true;
+            best = StandingPlaces.Best(target!, target!.SurfacePoints(), standFootprint, walkFootprint, body, groundEye - body, body.Y - feet, rise);
+        }
+        atPlace = false;
+        StepDown(washer);
+        if (best is not (Vector3 goal, bool high))
+        {
+            resting.Add(target!);
+            target = null;
+            place = null;
+            return;
+        }
+        place = goal with { Y = body.Y };
+        onStool = high;
+        closestToPlace = float.MaxValue;
+        walkCheckTime = Time.time;
+    }
+
+    /// <summary>The vehicle's outline as places to stand outside of, and the tighter one to walk round.</summary>
+    private static (Footprint stand, Footprint walk) Footprints(PowerWashController washer)
+    {
+        var boxes = washer.paintables.Where(p => p.IsAlive && p.gameObject.activeInHierarchy)
+            .Select(p => p.GetComponent<Renderer>()).Where(r => r != null).Select(r => r!.bounds).ToList();
+        return (Footprint.Around(boxes, StandRoom), Footprint.Around(boxes, WalkRoom));
+    }
+
+    /// <summary>The point the bot walks to now: the place itself, or a corner of the vehicle on the way.</summary>
+    private Vector3? Waypoint(PowerWashController washer)
+    {
+        if (place is not Vector3 goal || atPlace) return null;
+        return Route.Plan(washer.transform.position, goal, walkFootprint).next;
+    }
+
+    /// <summary>
+    /// The point nearest to where the spray is now that the eye can see and the water can reach,
+    /// so the spray sweeps on from where it is.
+    /// </summary>
+    private Vector3? BestVisible(List<(Vector3 point, Vector3 normal)> points, Vector3 eye, Vector3 nozzle)
+    {
+        var from = aimPoint ?? eye;
         int tested = 0;
         foreach (var (point, normal) in points.OrderBy(p => Vector3.DistanceSquared(p.point, from)))
         {
-            var toNozzle = nozzle - point;
-            float distance = toNozzle.Length();
-            if (distance > reach || Vector3.Distance(eye, point) > FarthestSpray * 1.6f) continue;
-            if (Vector3.Dot(normal, toNozzle) < SteepestGlance * distance || Vector3.Dot(normal, eye - point) <= 0f) continue;
-            if (MathF.Abs(AimAngles.Towards(eye, point).pitch) > 44f) continue;
+            if (!SprayReach.InReach(eye, point, normal)) continue;
             if (target!.IsVisible(eye, point) && target.IsVisible(nozzle, point)) return point;
             if (++tested >= CandidatesPerLook) break;
         }
         return null;
     }
 
-    /// <summary>
-    /// Plans a walk to stand in front of the nearest dirt. Dirt whose standing place is where the bot
-    /// already is cannot be seen from anywhere it would go, so it is left.
-    /// </summary>
-    private void PlanWalk(List<(Vector3 point, Vector3 normal)> points, Vector3 player)
-    {
-        int tried = 0;
-        foreach (var (point, normal) in points.OrderBy(p => Vector3.DistanceSquared(Flat(p.point), Flat(player))))
-        {
-            var goal = StandingPlace(point, normal, player);
-            bool beenThere = visitedFor is Vector3 seen && Vector3.DistanceSquared(seen, point) < GiveUpRadius * GiveUpRadius;
-            if (!beenThere && Vector3.DistanceSquared(Flat(goal), Flat(player)) > 0.6f * 0.6f)
-            {
-                if (standPoint is not Vector3 previous || Vector3.DistanceSquared(previous, goal) > 0.01f) stuckTimer = 0f;
-                standPoint = goal;
-                standFor = point;
-                return;
-            }
-            target!.GiveUpAround(point, GiveUpRadius);
-            if (++tried >= CandidatesPerLook) break;
-        }
-        standPoint = null;
-    }
-
-    /// <summary>In front of the surface, outside the object's footprint, at the bot's own height.</summary>
-    private Vector3 StandingPlace(Vector3 point, Vector3 normal, Vector3 player)
-    {
-        var outward = Flat(normal);
-        if (outward.LengthSquared() < 0.35f * 0.35f) outward = Flat(point - (target?.center ?? point));
-        if (outward.LengthSquared() < 1e-4f) outward = Flat(player - point);
-        if (outward.LengthSquared() < 1e-4f) outward = Vector3.UnitZ;
-        outward = Vector3.Normalize(outward);
-        var goal = point + outward * (normal.Y > 0.55f ? StandDistanceForTops : StandDistance);
-        if (target?.paintable.GetComponent<Renderer>() is Renderer renderer)
-        {
-            var (min, max) = renderer.bounds;
-            for (int i = 0; i < 40 && goal.X > min.X - BodyClearance && goal.X < max.X + BodyClearance && goal.Z > min.Z - BodyClearance && goal.Z < max.Z + BodyClearance; i++)
-                goal += outward * 0.1f;
-        }
-        goal.Y = player.Y;
-        return goal;
-    }
-
     /// <summary>Looks at the dirt to spray, or else where it is walking, turning no faster than a hand would.</summary>
-    private void Turn(JoystickRight aim, Vector3 eye, Transform body)
+    private void Turn(JoystickRight aim, Vector3 eye, Vector3 body, Vector3? next)
     {
         Vector3 look;
         if (aimPoint is Vector3 point) look = point;
-        else if (standPoint is Vector3 goal && Vector3.DistanceSquared(Flat(goal), Flat(body.position)) > 0.25f) look = standFor;
+        else if (next is Vector3 walkTo && Vector3.DistanceSquared(Flat(walkTo), Flat(body)) > 0.25f) look = walkTo with { Y = eye.Y - 0.3f };
+        else if (target != null) look = target.center;
         else return;
         var (yaw, pitch) = AimAngles.Towards(eye, look);
         float step = TurnRate * Time.deltaTime;
         aim.Turn(Math.Clamp(AimAngles.Delta(aim.rotX, yaw), -step, step), Math.Clamp(pitch - aim.rotY, -step, step));
     }
 
-    /// <summary>Walks with the movement stick towards the standing place, round whatever is in the way.</summary>
-    private void Walk(Transform body)
+    /// <summary>Walks with the movement stick towards the next point, round whatever small thing is in the way.</summary>
+    private void Walk(PowerWashController washer, Vector3? next)
     {
+        var body = washer.transform;
         var position = body.position;
-        if (standPoint is not Vector3 goal)
+        if (Time.time < escapeUntil)
+        {
+            Steer(body, escape, 1f);
+            return;
+        }
+        if (next is not Vector3 walkTo || place is not Vector3 goal)
         {
             JoystickLeft.positionX = JoystickLeft.positionY = 0f;
             return;
         }
-        var to = Flat(goal - position);
+        float remaining = Route.Plan(position, goal, walkFootprint).length;
+        if (remaining < ArriveDistance)
+        {
+            JoystickLeft.positionX = JoystickLeft.positionY = 0f;
+            atPlace = true;
+            if (onStool && StepStool.OfPlayer(washer.gameObject) is StepStool stool) stool.held = true;
+            target?.ForgiveAll();
+            if (target != null) measureOnArrival = spotMeasure = Measure(washer, target);
+            spotStart = Time.time;
+            return;
+        }
+        if (remaining < closestToPlace - StuckProgress)
+        {
+            closestToPlace = remaining;
+            walkCheckTime = Time.time;
+        }
+        else if (Time.time - walkCheckTime > StuckSeconds)
+        {
+            // Held up by something on the way: that place is out of reach for now, and a step into the open gets the bot free.
+            target?.SpendPlace(goal);
+            place = null;
+            escape = OpenDirection(washer);
+            escapeUntil = Time.time + EscapeSeconds;
+            JoystickLeft.positionX = JoystickLeft.positionY = 0f;
+            return;
+        }
+        var to = Flat(walkTo - position);
         float distance = to.Length();
-        if (distance < ArriveDistance)
-        {
-            JoystickLeft.positionX = JoystickLeft.positionY = 0f;
-            visitedFor = standFor;
-            standPoint = null;
-            return;
-        }
-        var direction = to / distance;
+        var direction = distance > 1e-4f ? to / distance : Vector3.Zero;
         var feet = body.GetComponent<Collider>()?.bounds.Min.Y ?? position.Y - 1f;
         var knee = new Vector3(position.X, feet + 0.45f, position.Z);
-        if (Physics.Raycast(knee, direction, out var hit, MathF.Min(distance, 1.1f)))
+        if (Physics.Raycast(knee, direction, out var hit, MathF.Min(distance, 0.8f)))
         {
             var away = Flat(hit.normal);
             if (away.LengthSquared() > 1e-4f)
@@ -292,21 +402,38 @@ public sealed class AutoplayBot : Component
                 direction = Vector3.Normalize(around + away * 0.25f);
             }
         }
-        float speed = Math.Clamp(distance / 0.8f, 0.35f, 1f);
+        Steer(body, direction, Math.Clamp(remaining / 0.8f, 0.35f, 1f));
+    }
+
+    private static void Steer(Transform body, Vector3 direction, float speed)
+    {
         JoystickLeft.positionX = Vector3.Dot(direction, body.right) * speed;
         JoystickLeft.positionY = Vector3.Dot(direction, body.forward) * speed;
+    }
 
-        stuckTimer += Time.deltaTime;
-        if (stuckTimer < StuckSeconds) return;
-        if (Vector3.Distance(Flat(position), Flat(lastPosition)) < 0.1f)
+    /// <summary>The way with the most room at knee height, away from the vehicle where that is as open.</summary>
+    private Vector3 OpenDirection(PowerWashController washer)
+    {
+        var position = washer.transform.position;
+        var feet = washer.GetComponent<Collider>()?.bounds.Min.Y ?? position.Y - 1f;
+        var knee = new Vector3(position.X, feet + 0.45f, position.Z);
+        var away = Flat(position - new Vector3((walkFootprint.minX + walkFootprint.maxX) * 0.5f, 0f, (walkFootprint.minZ + walkFootprint.maxZ) * 0.5f));
+        away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
+        var best = away;
+        float bestScore = float.MinValue;
+        for (int d = 0; d < 16; d++)
         {
-            // Held up by what it walked into: near enough is as good as there; otherwise the dirt it was going to see is left.
-            if (distance > 1.2f) target?.GiveUpAround(standFor, GiveUpRadius);
-            visitedFor = standFor;
-            standPoint = null;
+            float angle = d * MathF.Tau / 16f;
+            var direction = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            float room = Physics.Raycast(knee, direction, out var hit, EscapeLook) ? hit.distance : EscapeLook;
+            float score = room + 0.3f * Vector3.Dot(direction, away);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = direction;
+            }
         }
-        lastPosition = position;
-        stuckTimer = 0f;
+        return best;
     }
 
     /// <summary>Holds the wash button only while the aim is on dirt, so no water is wasted on the way.</summary>
@@ -323,6 +450,8 @@ public sealed class AutoplayBot : Component
         if (onTarget) aim.Spray();
         else aim.StopSpray();
     }
+
+    private static string Seconds(float s) => s.ToString("F1", CultureInfo.InvariantCulture);
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

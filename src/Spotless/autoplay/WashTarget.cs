@@ -15,11 +15,15 @@ public sealed class WashTarget
     /// <summary>Samples this far apart cover a car part well enough to find what the spray missed.</summary>
     public const float SampleSpacing = 0.12f;
 
-    /// <summary>Surfaces facing further down than this, and points this close to the ground, no standing person can spray.</summary>
-    private const float LowestNormalY = -0.6f, LowestPoint = 0.12f;
+    /// <summary>Surfaces facing straight down, and points this close to the ground, no standing person can spray.</summary>
+    private const float LowestNormalY = -0.9f, LowestPoint = 0.04f;
+
+    /// <summary>Places this close to a spent one see the object the same way.</summary>
+    private const float SpentRadius = 0.5f;
 
     private readonly SurfaceSamples samples;
     private readonly HashSet<int> unreachable = new();
+    private readonly List<Vector3> spentPlaces = new();
     private Texture2D? readBack;
 
     public WashTarget(Paintable paintable)
@@ -102,8 +106,29 @@ public sealed class WashTarget
             if (Vector3.DistanceSquared(Vector3.Transform(list[i].position, toWorld), point) <= radius * radius) unreachable.Add(i);
     }
 
-    /// <summary>Takes every point given up back, to try them again.</summary>
+    /// <summary>Takes every point given up back, to try them again from a new place.</summary>
     public void ForgiveAll() => unreachable.Clear();
+
+    /// <summary>A place the bot washed this object from without getting any more dirt off.</summary>
+    public void SpendPlace(Vector3 place) => spentPlaces.Add(place);
+
+    /// <summary>True near a place spent on this object: going back there would get nothing more off.</summary>
+    public bool IsSpent(Vector3 place)
+    {
+        foreach (var spent in spentPlaces)
+        {
+            float dx = spent.X - place.X, dz = spent.Z - place.Z;
+            if (dx * dx + dz * dz < SpentRadius * SpentRadius) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A fresh look at the object: every place and every point may be tried again.</summary>
+    public void Renew()
+    {
+        spentPlaces.Clear();
+        unreachable.Clear();
+    }
 
     /// <summary>True when a ray from <paramref name="from"/> meets this object first, at <paramref name="point"/>.</summary>
     public bool IsVisible(Vector3 from, Vector3 point)

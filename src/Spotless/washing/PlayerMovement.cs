@@ -19,6 +19,9 @@ public sealed class PlayerMovement : Component
     /// <summary>The pivot that carries the camera and the gun; it takes the pitch.</summary>
     public Transform? head;
 
+    /// <summary>No one walks while standing on a step stool.</summary>
+    public StepStool? stool;
+
     protected override void Awake() => rb ??= GetComponent<Rigidbody>();
 
     protected override void Update()
@@ -32,7 +35,7 @@ public sealed class PlayerMovement : Component
 
     protected override void FixedUpdate()
     {
-        if (rb == null) return;
+        if (rb == null || (stool != null && stool.isUp)) return;
         var step = (JoystickLeft.positionX * speed * transform.right + JoystickLeft.positionY * speed * transform.forward) * Time.fixedDeltaTime;
         if (step != Vector3.Zero) rb.MovePosition(rb.position + step);
     }

@@ -20,7 +20,7 @@ public sealed class AutoplayTests : GameTest
         }
     }
 
-    [Fact(Skip = "The bot does not yet finish the first car level reliably: runs end with 5 to 10 of its 12 parts done. Kept as the target of the open level-flow work.")]
+    [Fact]
     public void The_bot_finishes_the_first_car_level_within_fifteen_minutes_of_game_time_with_the_water_limit_off()
     {
         File.WriteAllText(DataFile("remote-config.json"), "{\"water_limit\": \"no\"}");

@@ -155,6 +155,27 @@ public sealed class AimAndControlsTests : WashingLevelTest
     }
 
     [Fact]
+    public void Holding_space_stands_on_the_stool_higher_and_still_and_letting_go_steps_down()
+    {
+        LevelWithPanels();
+        PlayLevel();
+        var eye = Washer.GetComponentInChildren<Spotless.Platform.Render.Camera>()!.transform;
+        float ground = eye.position.Y;
+
+        input.PressKey(KeyCode.Space);
+        input.PressKey(KeyCode.W);
+        var start = Washer.transform.position;
+        StepSeconds(1f);
+        Assert.Equal(ground + StepStool.Rise, eye.position.Y, 3);
+        Assert.True(Vector3.Distance(start, Washer.transform.position) < 0.01f, "no walking on the stool");
+
+        input.ReleaseKey(KeyCode.Space);
+        StepSeconds(1f);
+        Assert.Equal(ground, eye.position.Y, 3);
+        Assert.True(Vector3.Distance(start, Washer.transform.position) > 2f, "walking again once down");
+    }
+
+    [Fact]
     public void A_gamepad_walks_with_the_left_stick_and_washes_with_the_right_trigger()
     {
         LevelWithPanels();

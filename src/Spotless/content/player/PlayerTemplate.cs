@@ -58,6 +58,10 @@ public static class PlayerTemplate
 
         var head = Child("Head", root.transform, new Vector3(0f, EyeHeight - OriginHeight, 0f));
         movement.head = head;
+        var stool = root.AddComponent<StepStool>();
+        stool.head = head;
+        stool.model = StoolModel(root.transform);
+        movement.stool = stool;
         var view = Child("Camera", head, Vector3.Zero);
         view.gameObject.tag = "MainCamera";
         var camera = view.gameObject.AddComponent<Camera>();
@@ -142,6 +146,17 @@ public static class PlayerTemplate
         renderer.castShadows = false;
         renderer.enabled = false;
         return renderer;
+    }
+
+    /// <summary>A two-step plastic stool at the washer's feet, seen while it is stood on.</summary>
+    private static GameObject StoolModel(Transform root)
+    {
+        var stool = Child("StepStool", root, new Vector3(0f, -OriginHeight, 0.1f));
+        stool.gameObject.AddComponent<MeshFilter>().sharedMesh = StoolMesh.Shared;
+        var renderer = stool.gameObject.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = Lit("Step stool", Color.FromBytes(0xf2, 0x7a, 0x1a));
+        stool.gameObject.SetActive(false);
+        return stool.gameObject;
     }
 
     private static Transform Child(string name, Transform parent, Vector3 localPosition)

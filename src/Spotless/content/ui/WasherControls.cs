@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spotless.Level;
+using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
 using Spotless.Washing;
@@ -93,10 +95,24 @@ public static class WasherControls
         shot.AddListener(EventTriggerType.PointerDown, aim.ShotPress);
         shot.AddListener(EventTriggerType.PointerUp, _ => aim.ShotRelease());
 
+        var step = Disc("StepUpButton", root, 120f, WashDeep with { a = 0.85f }, Color.white with { a = 0.6f });
+        step.Place(Anchors.BottomRight, new Vector2(-190f, 420f), new Vector2(120f, 120f), Anchors.Center);
+        Label(step, "Label", "STEP UP", 22, new Vector2(0f, 8f), FontStyle.Bold);
+        Label(step, "Hint", "SPACE", 16, new Vector2(0f, -22f), FontStyle.Normal);
+        var stepEvents = step.Add<EventTrigger>();
+        stepEvents.AddListener(EventTriggerType.PointerDown, _ => HoldStool(true));
+        stepEvents.AddListener(EventTriggerType.PointerUp, _ => HoldStool(false));
+
         aim.backgroundImage = pad.gameObject;
         aim.stick = dot.gameObject;
         aim.shotButton = button.gameObject;
         return aim;
+    }
+
+    private static void HoldStool(bool held)
+    {
+        var stool = StepStool.OfPlayer(EngineObject.IsNone(GameplayManager.instance) ? null : GameplayManager.instance.player);
+        if (stool != null) stool.held = held;
     }
 
     private static RectTransform BuildCrosshair(RectTransform slot)

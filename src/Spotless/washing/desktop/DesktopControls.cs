@@ -37,6 +37,7 @@ public sealed class DesktopControls : Component
     private bool mouseArmed;
     private bool washHeld;
     private bool moving;
+    private bool stoolHeld;
 
     protected override void OnEnable()
     {
@@ -44,26 +45,28 @@ public sealed class DesktopControls : Component
         invertPitch = DesktopControlSettings.invertMousePitch;
     }
 
-    protected override void OnDisable()
-    {
-        Release();
-        SetWash(false);
-        SetMovement(Vector2.Zero);
-    }
+    protected override void OnDisable() => LetGo();
 
     protected override void Update()
     {
         if (!CanControl())
         {
-            Release();
-            SetWash(false);
-            SetMovement(Vector2.Zero);
+            LetGo();
             return;
         }
         UpdateCapture();
         Aim();
         SetMovement(MovementInput());
         SetWash(WashInput());
+        SetStool(Input.GetKey(KeyCode.Space) || Input.GetGamepadButton(GamepadButton.South));
+    }
+
+    private void LetGo()
+    {
+        Release();
+        SetWash(false);
+        SetMovement(Vector2.Zero);
+        SetStool(false);
     }
 
     protected override void LateUpdate()
@@ -185,6 +188,15 @@ public sealed class DesktopControls : Component
         if (target == null) return;
         if (held) target.Spray();
         else target.StopSpray();
+    }
+
+    /// <summary>Steps on or off the stool on a change only, so the HUD's stool button is left alone.</summary>
+    private void SetStool(bool held)
+    {
+        if (held == stoolHeld) return;
+        stoolHeld = held;
+        var stool = StepStool.OfPlayer(IsNone(GameplayManager.instance) ? null : GameplayManager.instance.player);
+        if (stool != null) stool.held = held;
     }
 
     private JoystickRight? Target => !IsNone(aim) ? aim : IsNone(JoystickRight.Instance) ? null : JoystickRight.Instance;
