@@ -31,8 +31,9 @@ public class ChallengeModeTests : LevelTest
     [Theory]
     [InlineData(0, 0, 0f)]
     [InlineData(3, 0, 0f)]
-    [InlineData(1, 0, 18f)]
-    [InlineData(1, 12, 42f)]
+    [InlineData(1, 0, 20f)]
+    [InlineData(1, 1, 32f)]
+    [InlineData(1, 12, 20f)]
     [InlineData(2, 9, 52f)]
     public void The_starting_water_comes_from_the_episode_table(int episode, int level, float gallons)
     {

@@ -3,13 +3,17 @@ using Spotless.Economy;
 namespace Spotless.Scenes.Gameplay;
 
 /// <summary>
-/// Gallons in the tank at the start of each level. A tank lasts 6.67 seconds of spraying per gallon;
-/// each entry is about 1.4 times the spraying a careful player needs for that level's job, so aiming
-/// at the dirt leaves water to spare and spraying into the air runs dry.
+/// Gallons in the tank at the start of each level. A tank lasts 6.67 seconds of spraying per gallon.
+/// A car level's entry is about 1.4 times the most spraying the autoplay bot needed for that vehicle
+/// (hatchback 13 to 15 gallons, pickup 22, van 18, over three runs of every level), so aiming at
+/// the dirt leaves water to spare and spraying into the air runs dry.
 /// </summary>
 public static class StartingWater
 {
-    public static readonly float[] CarLevels = [18f, 20f, 22f, 24f, 26f, 28f, 30f, 32f, 34f, 36f, 38f, 40f, 42f];
+    private const float Hatchback = 20f, Pickup = 32f, Van = 26f;
+
+    /// <summary>The car levels bring the hatchback, the pickup and the van in turn.</summary>
+    public static readonly float[] CarLevels = [Hatchback, Pickup, Van, Hatchback, Pickup, Van, Hatchback, Pickup, Van, Hatchback, Pickup, Van, Hatchback];
 
     public static readonly float[] HouseLevels = [24f, 27f, 30f, 33f, 36f, 39f, 42f, 45f, 48f, 52f];
 
