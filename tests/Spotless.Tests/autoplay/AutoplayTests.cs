@@ -20,11 +20,15 @@ public sealed class AutoplayTests : GameTest
         }
     }
 
-    [Fact]
-    public void The_bot_finishes_the_first_car_level_within_fifteen_minutes_of_game_time_with_the_water_limit_off()
+    /// <summary>The hatchback, the pickup and the van (whose roof takes the step stool), the last with the tank's limit on.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_bot_finishes_a_car_level_within_fifteen_minutes_of_game_time(int carLevel, bool waterLimit)
     {
-        File.WriteAllText(DataFile("remote-config.json"), "{\"water_limit\": \"no\"}");
-        var (options, error) = LaunchOptions.Parse(["--headless", "--data-dir", DataDir, "--level", "1:0", "--autoplay", "--seconds", "900"]);
+        File.WriteAllText(DataFile("remote-config.json"), "{\"water_limit\": \"" + (waterLimit ? "yes" : "no") + "\"}");
+        var (options, error) = LaunchOptions.Parse(["--headless", "--data-dir", DataDir, "--level", $"1:{carLevel}", "--autoplay", "--seconds", "900", "--seed", "7"]);
         Assert.Null(error);
 
         try
@@ -42,7 +46,7 @@ public sealed class AutoplayTests : GameTest
 
         var level = GameplayManager.instance;
         Assert.True(level._isLevelComplete, $"the level is not complete: {level.current} of {level.target} objects");
-        Assert.False(Spotless.Core.GameManager.Instance.hasWaterLimit);
+        Assert.Equal(waterLimit, Spotless.Core.GameManager.Instance.hasWaterLimit);
         var line = Debug.Captured.Select(c => c.Text).Single(t => t.StartsWith(Completed, StringComparison.Ordinal));
         float seconds = float.Parse(line[Completed.Length..^2], CultureInfo.InvariantCulture);
         Assert.InRange(seconds, 1f, 900f);

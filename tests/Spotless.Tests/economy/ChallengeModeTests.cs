@@ -91,7 +91,7 @@ public class ChallengeModeTests : LevelTest
 
         Assert.Equal(StartingWater.CarLevels[1], Water.waterAmount);
         Assert.False(Water.noMoreWater);
-        Assert.Equal("20.00 GALLON", Hud.waterText!.text);
+        Assert.Equal("32.00 GALLON", Hud.waterText!.text);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public class LaunchAtLevelTests : LevelTest
         Assert.True(Shown("HUD"));
         Assert.DoesNotContain(UIManager.Instance.subMenus, m => m.menu!.activeSelf);
         Assert.Equal("731", Hud.coinsText!.text);
-        Assert.Equal("22.00 GALLON", Hud.waterText!.text);
+        Assert.Equal("26.00 GALLON", Hud.waterText!.text);
         Assert.DoesNotContain("Game Splash", DesignEvents());
     }
 
