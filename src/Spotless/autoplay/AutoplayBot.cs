@@ -43,27 +43,19 @@ public sealed class AutoplayBot : Component
     /// <summary>The room beside the vehicle: where the bot stands, and the smaller room it walks round.</summary>
     private const float StandRoom = 0.55f, WalkRoom = 0.3f;
 
-    /// <summary>A walk that has not come this much nearer in <see cref="StuckSeconds"/> is blocked.</summary>
-    private const float StuckProgress = 0.15f, StuckSeconds = 1.5f;
-
-    /// <summary>How long and how far ahead the bot looks for room when it has walked into something.</summary>
-    private const float EscapeSeconds = 0.5f, EscapeLook = 2f;
-
-    private const float ArriveDistance = 0.3f, GiveUpRadius = 0.2f, CandidatesPerLook = 240;
+    private const float GiveUpRadius = 0.2f, CandidatesPerLook = 240;
 
     private readonly Dictionary<Paintable, WashTarget> targets = new();
     private readonly HashSet<WashTarget> resting = new();
+    private readonly BotWalk walk = new();
     private WashTarget? target;
     private Vector3? aimPoint, place;
     private bool atPlace, onStool, sweepAll, washing, reported;
     private float decisionTimer, playStart = -1f;
     private float onSpotSeconds;
     private float bestMeasure, lastProgressTime, measureOnArrival;
-    private float closestToPlace, walkCheckTime;
     private float spotStart, spotMeasure;
     private Footprint standFootprint, walkFootprint;
-    private Vector3 escape;
-    private float escapeUntil;
     private int completedSeen;
     private float sprayedSeconds;
 
@@ -108,9 +100,19 @@ public sealed class AutoplayBot : Component
             decisionTimer = DecisionInterval;
             Decide(washer, eye);
         }
-        var next = Waypoint(washer);
+        var next = atPlace ? null : walk.Next(washer.transform.position, walkFootprint);
         Turn(aim, eye, washer.transform.position, next);
-        Walk(washer, next);
+        switch (walk.Step(washer.transform, walkFootprint))
+        {
+            case BotWalk.Outcome.Arrived:
+                Arrived(washer);
+                break;
+            case BotWalk.Outcome.Blocked:
+                // That place is out of reach for now.
+                if (place is Vector3 blocked) target?.SpendPlace(blocked);
+                place = null;
+                break;
+        }
         Wash(aim, eye);
         if (washing) sprayedSeconds += Time.deltaTime;
     }
@@ -121,7 +123,8 @@ public sealed class AutoplayBot : Component
         targets.Clear();
         resting.Clear();
         target = null;
-        aimPoint = place = null;
+        aimPoint = null;
+        LeavePlace();
         playStart = -1f;
         reported = washing = atPlace = false;
         completedSeen = 0;
@@ -134,7 +137,8 @@ public sealed class AutoplayBot : Component
         JoystickLeft.positionX = JoystickLeft.positionY = 0f;
         if (washing) aim.StopSpray();
         washing = false;
-        aimPoint = place = null;
+        aimPoint = null;
+        LeavePlace();
     }
 
     /// <summary>Logs each object as it is finished, so a run shows how the level went.</summary>
@@ -153,7 +157,7 @@ public sealed class AutoplayBot : Component
         aimPoint = null;
         if (target == null)
         {
-            place = null;
+            LeavePlace();
             return;
         }
         float measure = Measure(washer, target);
@@ -166,7 +170,7 @@ public sealed class AutoplayBot : Component
         {
             resting.Add(target);
             target = null;
-            place = null;
+            LeavePlace();
             return;
         }
         if (place != null && !atPlace) return;
@@ -220,8 +224,8 @@ public sealed class AutoplayBot : Component
             resting.Clear();
             target = Nearest(washer);
         }
-        place = null;
-        atPlace = sweepAll = false;
+        LeavePlace();
+        sweepAll = false;
         StepDown(washer);
         if (target == null) return;
         bestMeasure = measureOnArrival = Measure(washer, target);
@@ -285,19 +289,35 @@ public sealed class AutoplayBot : Component
             sweepAll = true;
             best = StandingPlaces.Best(target!, target!.SurfacePoints(), standFootprint, walkFootprint, body, groundEye - body, body.Y - feet, rise);
         }
-        atPlace = false;
+        LeavePlace();
         StepDown(washer);
         if (best is not (Vector3 goal, bool high))
         {
             resting.Add(target!);
             target = null;
-            place = null;
             return;
         }
         place = goal with { Y = body.Y };
         onStool = high;
-        closestToPlace = float.MaxValue;
-        walkCheckTime = Time.time;
+        walk.To(place.Value);
+    }
+
+    private void LeavePlace()
+    {
+        place = null;
+        atPlace = false;
+        walk.Stop();
+    }
+
+    /// <summary>At the place: onto the stool if the plan was to stand on it, and every point may be tried afresh from here.</summary>
+    private void Arrived(PowerWashController washer)
+    {
+        atPlace = true;
+        if (onStool && StepStool.OfPlayer(washer.gameObject) is StepStool stool) stool.held = true;
+        if (target == null) return;
+        target.ForgiveAll();
+        measureOnArrival = Measure(washer, target);
+        StartSpot(measureOnArrival);
     }
 
     /// <summary>The vehicle's outline as places to stand outside of, and the tighter one to walk round.</summary>
@@ -306,13 +326,6 @@ public sealed class AutoplayBot : Component
         var boxes = washer.paintables.Where(p => p.IsAlive && p.gameObject.activeInHierarchy)
             .Select(p => p.GetComponent<Renderer>()).Where(r => r != null).Select(r => r!.bounds).ToList();
         return (Footprint.Around(boxes, StandRoom), Footprint.Around(boxes, WalkRoom));
-    }
-
-    /// <summary>The point the bot walks to now: the place itself, or a corner of the vehicle on the way.</summary>
-    private Vector3? Waypoint(PowerWashController washer)
-    {
-        if (place is not Vector3 goal || atPlace) return null;
-        return Route.Plan(washer.transform.position, goal, walkFootprint).next;
     }
 
     /// <summary>
@@ -343,97 +356,6 @@ public sealed class AutoplayBot : Component
         var (yaw, pitch) = AimAngles.Towards(eye, look);
         float step = TurnRate * Time.deltaTime;
         aim.Turn(Math.Clamp(AimAngles.Delta(aim.rotX, yaw), -step, step), Math.Clamp(pitch - aim.rotY, -step, step));
-    }
-
-    /// <summary>Walks with the movement stick towards the next point, round whatever small thing is in the way.</summary>
-    private void Walk(PowerWashController washer, Vector3? next)
-    {
-        var body = washer.transform;
-        var position = body.position;
-        if (Time.time < escapeUntil)
-        {
-            Steer(body, escape, 1f);
-            return;
-        }
-        if (next is not Vector3 walkTo || place is not Vector3 goal)
-        {
-            JoystickLeft.positionX = JoystickLeft.positionY = 0f;
-            return;
-        }
-        float remaining = Route.Plan(position, goal, walkFootprint).length;
-        if (remaining < ArriveDistance)
-        {
-            JoystickLeft.positionX = JoystickLeft.positionY = 0f;
-            atPlace = true;
-            if (onStool && StepStool.OfPlayer(washer.gameObject) is StepStool stool) stool.held = true;
-            target?.ForgiveAll();
-            if (target != null) measureOnArrival = spotMeasure = Measure(washer, target);
-            spotStart = Time.time;
-            return;
-        }
-        if (remaining < closestToPlace - StuckProgress)
-        {
-            closestToPlace = remaining;
-            walkCheckTime = Time.time;
-        }
-        else if (Time.time - walkCheckTime > StuckSeconds)
-        {
-            // Held up by something on the way: that place is out of reach for now, and a step into the open gets the bot free.
-            target?.SpendPlace(goal);
-            place = null;
-            escape = OpenDirection(washer);
-            escapeUntil = Time.time + EscapeSeconds;
-            JoystickLeft.positionX = JoystickLeft.positionY = 0f;
-            return;
-        }
-        var to = Flat(walkTo - position);
-        float distance = to.Length();
-        var direction = distance > 1e-4f ? to / distance : Vector3.Zero;
-        var feet = body.GetComponent<Collider>()?.bounds.Min.Y ?? position.Y - 1f;
-        var knee = new Vector3(position.X, feet + 0.45f, position.Z);
-        if (Physics.Raycast(knee, direction, out var hit, MathF.Min(distance, 0.8f)))
-        {
-            var away = Flat(hit.normal);
-            if (away.LengthSquared() > 1e-4f)
-            {
-                away = Vector3.Normalize(away);
-                var around = Vector3.Cross(Vector3.UnitY, away);
-                if (Vector3.Dot(around, direction) < 0f) around = -around;
-                direction = Vector3.Normalize(around + away * 0.25f);
-            }
-        }
-        Steer(body, direction, Math.Clamp(remaining / 0.8f, 0.35f, 1f));
-    }
-
-    private static void Steer(Transform body, Vector3 direction, float speed)
-    {
-        JoystickLeft.positionX = Vector3.Dot(direction, body.right) * speed;
-        JoystickLeft.positionY = Vector3.Dot(direction, body.forward) * speed;
-    }
-
-    /// <summary>The way with the most room at knee height, away from the vehicle where that is as open.</summary>
-    private Vector3 OpenDirection(PowerWashController washer)
-    {
-        var position = washer.transform.position;
-        var feet = washer.GetComponent<Collider>()?.bounds.Min.Y ?? position.Y - 1f;
-        var knee = new Vector3(position.X, feet + 0.45f, position.Z);
-        var away = Flat(position - new Vector3((walkFootprint.minX + walkFootprint.maxX) * 0.5f, 0f, (walkFootprint.minZ + walkFootprint.maxZ) * 0.5f));
-        away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
-        var best = away;
-        float bestScore = float.MinValue;
-        for (int d = 0; d < 16; d++)
-        {
-            float angle = d * MathF.Tau / 16f;
-            var direction = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
-            float room = Physics.Raycast(knee, direction, out var hit, EscapeLook) ? hit.distance : EscapeLook;
-            float score = room + 0.3f * Vector3.Dot(direction, away);
-            if (score > bestScore)
-            {
-                bestScore = score;
-                best = direction;
-            }
-        }
-        return best;
     }
 
     /// <summary>Holds the wash button only while the aim is on dirt, so no water is wasted on the way.</summary>
