@@ -6,12 +6,21 @@ namespace Spotless.Content.Cache;
 /// and lets the least recently used go first. Callers copy what they take out: a kept value is
 /// never handed to a scene object, so nothing done to one build reaches the next.
 /// </summary>
-public sealed class BakeCache<TKey, TValue>(long budgetBytes, Func<TValue, long> bytesOf) where TKey : notnull
+internal sealed class BakeCache<TKey, TValue> where TKey : notnull
 {
+    private readonly long budgetBytes;
+    private readonly Func<TValue, long> bytesOf;
     private readonly Dictionary<TKey, LinkedListNode<(TKey Key, TValue Value)>> entries = new();
     private readonly LinkedList<(TKey Key, TValue Value)> recent = new();
     private readonly Lock gate = new();
     private long bytes;
+
+    public BakeCache(long budgetBytes, Func<TValue, long> bytesOf)
+    {
+        this.budgetBytes = budgetBytes;
+        this.bytesOf = bytesOf;
+        BakeCaches.Track(Forget);
+    }
 
     /// <summary>The value kept for <paramref name="key"/>, made by <paramref name="make"/> and kept when there is none yet.</summary>
     public TValue GetOrAdd(TKey key, Func<TValue> make)
@@ -40,6 +49,16 @@ public sealed class BakeCache<TKey, TValue>(long budgetBytes, Func<TValue, long>
                 bytes -= bytesOf(last.Value.Value);
             }
             return value;
+        }
+    }
+
+    private void Forget()
+    {
+        lock (gate)
+        {
+            entries.Clear();
+            recent.Clear();
+            bytes = 0;
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Spotless.Content.Cache;
 /// copied, so that two meshes generated alike are known to be alike and a later change to either
 /// leaves the key as it was. Equal means equal to the bit.
 /// </summary>
-public sealed class MeshKey : IEquatable<MeshKey>
+internal sealed class MeshKey : IEquatable<MeshKey>
 {
     private readonly Vector3[] vertices;
     private readonly Vector3[] normals;
