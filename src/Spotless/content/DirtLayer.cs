@@ -33,10 +33,19 @@ public sealed class DirtLayer
     public static DirtLayer Generate(Mesh mesh, DirtKind kind, int seed, int size = 1024, int divider = 4, float islandOffset = 1f, float thickness = 1f, int birdMess = 0)
     {
         var key = new Recipe(MeshKey.Of(mesh), kind, seed, size, divider, islandOffset, thickness, birdMess);
-        var (texels, reachable) = baked.GetOrAdd(key, () => Bake(mesh, key));
         var texture = new Texture2D(size, size) { name = $"{mesh.name} {kind} dirt" };
-        texture.SetPixels32(texels);
-        texture.Apply();
+        if (baked.TryGet(key, out var kept))
+        {
+            texture.SetPixels32(kept.Texels);
+            texture.Apply();
+            return new DirtLayer(texture, kept.Reachable);
+        }
+        int small = Math.Max(1, size / divider);
+        var reach = Reach(mesh, small, islandOffset);
+        float reachable = 100f * reach.Count(r => r) / reach.Length;
+        // The texels may be made after the caller has moved on; they follow the mesh as it is now.
+        var shape = mesh.Clone();
+        BakeBatch.Fill(texture, () => baked.GetOrAdd(key, () => (Bake(shape, key, reach), reachable)).Texels);
         return new DirtLayer(texture, reachable);
     }
 
@@ -49,11 +58,10 @@ public sealed class DirtLayer
     /// </summary>
     private static readonly BakeCache<Recipe, (Color32[] Texels, float Reachable)> baked = new(256L << 20, b => b.Texels.Length * 4L);
 
-    private static (Color32[] Texels, float Reachable) Bake(Mesh mesh, Recipe recipe)
+    private static Color32[] Bake(Mesh mesh, Recipe recipe, bool[] reach)
     {
         int size = recipe.size, divider = recipe.divider;
         int small = Math.Max(1, size / divider);
-        var reach = Reach(mesh, small, recipe.islandOffset);
         var surface = SurfaceMap.Of(mesh, 0, size, size);
         surface.Spread(divider * ((int)MathF.Ceiling(recipe.islandOffset) + 2));
         var noise = new Noise3(recipe.seed);
@@ -73,8 +81,7 @@ public sealed class DirtLayer
             }
         });
         BirdMess.Drop(texels, surface, recipe.seed, recipe.birdMess);
-        int reachable = reach.Count(r => r);
-        return (texels, 100f * reachable / reach.Length);
+        return texels;
     }
 
     /// <summary>Render-texture texels that islands cover or that lie within the island extension.</summary>

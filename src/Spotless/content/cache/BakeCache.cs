@@ -22,6 +22,21 @@ internal sealed class BakeCache<TKey, TValue> where TKey : notnull
         BakeCaches.Track(Forget);
     }
 
+    public bool TryGet(TKey key, out TValue value)
+    {
+        lock (gate)
+        {
+            if (entries.TryGetValue(key, out var node))
+            {
+                Touch(node);
+                value = node.Value.Value;
+                return true;
+            }
+        }
+        value = default!;
+        return false;
+    }
+
     /// <summary>The value kept for <paramref name="key"/>, made by <paramref name="make"/> and kept when there is none yet.</summary>
     public TValue GetOrAdd(TKey key, Func<TValue> make)
     {
@@ -29,8 +44,7 @@ internal sealed class BakeCache<TKey, TValue> where TKey : notnull
         {
             if (entries.TryGetValue(key, out var node))
             {
-                recent.Remove(node);
-                recent.AddFirst(node);
+                Touch(node);
                 return node.Value.Value;
             }
         }
@@ -50,6 +64,12 @@ internal sealed class BakeCache<TKey, TValue> where TKey : notnull
             }
             return value;
         }
+    }
+
+    private void Touch(LinkedListNode<(TKey Key, TValue Value)> node)
+    {
+        recent.Remove(node);
+        recent.AddFirst(node);
     }
 
     private void Forget()
