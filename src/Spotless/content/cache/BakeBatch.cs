@@ -50,7 +50,9 @@ internal sealed class BakeBatch : IDisposable
         open = null;
         try
         {
-            Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = jobsAtOnce }, job => job.Texture.SetPixels32(job.Texels()));
+            // The largest first, so that no large one is left to run alone at the end.
+            var order = jobs.OrderByDescending(job => job.Texture.width * job.Texture.height);
+            Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = jobsAtOnce }, job => job.Texture.SetPixels32(job.Texels()));
         }
         catch (AggregateException e) when (e.InnerExceptions.Count == 1)
         {
