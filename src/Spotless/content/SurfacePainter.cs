@@ -34,9 +34,11 @@ public static class SurfacePainter
 
     private static Color32[] Texels(Mesh mesh, Func<SurfaceTexel, Color> paint, Vector3 offset, int size, float texelMetres, float seam)
     {
+        // The distances to the island edges take one core a while; the surface map is made meanwhile.
+        var edges = Task.Run(() => IslandEdges.Distance(mesh, size));
         var map = SurfaceMap.Of(mesh, 0, size, size);
-        var edge = IslandEdges.Distance(mesh, size);
         map.Spread(Bleed);
+        var edge = edges.Result;
         var texels = new Color32[size * size];
         Parallel.For(0, size, y =>
         {
