@@ -30,12 +30,9 @@ public sealed class Noise3
         fy = fy * fy * (3 - 2 * fy);
         fz = fz * fz * (3 - 2 * fz);
         x &= 255; y &= 255; z &= 255;
-        int x1 = (x + 1) & 255, y1 = (y + 1) & 255, z1 = (z + 1) & 255;
-        // The corners share their first two lookups: one per (x, y) column, then one per z.
-        int px0 = perm[x], px1 = perm[x1];
-        int c00 = perm[px0 + y], c10 = perm[px1 + y], c01 = perm[px0 + y1], c11 = perm[px1 + y1];
-        float a = Lerp(values[perm[c00 + z]], values[perm[c10 + z]], fx), b = Lerp(values[perm[c01 + z]], values[perm[c11 + z]], fx);
-        float c = Lerp(values[perm[c00 + z1]], values[perm[c10 + z1]], fx), d = Lerp(values[perm[c01 + z1]], values[perm[c11 + z1]], fx);
+        float Lattice(int i, int j, int k) => values[perm[perm[perm[(x + i) & 255] + ((y + j) & 255)] + ((z + k) & 255)]];
+        float a = Lerp(Lattice(0, 0, 0), Lattice(1, 0, 0), fx), b = Lerp(Lattice(0, 1, 0), Lattice(1, 1, 0), fx);
+        float c = Lerp(Lattice(0, 0, 1), Lattice(1, 0, 1), fx), d = Lerp(Lattice(0, 1, 1), Lattice(1, 1, 1), fx);
         return Lerp(Lerp(a, b, fy), Lerp(c, d, fy), fz);
     }
 
