@@ -54,9 +54,9 @@ public sealed class DirtLayer
 
     /// <summary>
     /// Layers made this run, kept for the next build of the same part: a level started again, or
-    /// the next test. A car's layers take about 50 MB, so this keeps the last few vehicles.
+    /// the next test. A car's layers take about 50 MB, so this keeps the last two.
     /// </summary>
-    private static readonly BakeCache<Recipe, (Color32[] Texels, float Reachable)> baked = new(256L << 20, b => b.Texels.Length * 4L);
+    private static readonly BakeCache<Recipe, (Color32[] Texels, float Reachable)> baked = new(128L << 20, b => b.Texels.Length * 4L);
 
     private static Color32[] Bake(Mesh mesh, Recipe recipe, bool[] reach)
     {

@@ -13,9 +13,9 @@ public static class IslandEdges
 {
     /// <summary>
     /// Distances worked out this run, kept for the same mesh painted again (the next build of a
-    /// vehicle or of the yard); a vehicle's take about 15 MB.
+    /// vehicle or of the yard); a vehicle's take about 15 MB and the yard's 20, so this keeps a few.
     /// </summary>
-    private static readonly BakeCache<(MeshKey Mesh, int Size), float[]> known = new(96L << 20, d => d.Length * 4L);
+    private static readonly BakeCache<(MeshKey Mesh, int Size), float[]> known = new(64L << 20, d => d.Length * 4L);
 
     /// <summary>The distance in texels of a <paramref name="size"/> × <paramref name="size"/> texture, row by row from the bottom; the array is the caller's own.</summary>
     public static float[] Distance(Mesh mesh, int size)
