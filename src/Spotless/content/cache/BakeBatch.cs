@@ -13,8 +13,11 @@ internal sealed class BakeBatch : IDisposable
 {
     [ThreadStatic] private static BakeBatch? open;
 
-    /// <summary>Each job's surface maps are large; a few at a time keeps the peak memory of a build moderate.</summary>
-    private static readonly int jobsAtOnce = Math.Max(2, Environment.ProcessorCount / 2);
+    /// <summary>
+    /// A job's surface maps are large (about 30 MB for a car panel) and its own loops already share
+    /// out across the cores, so a few at a time go as fast as more and keep a build's memory down.
+    /// </summary>
+    private static readonly int jobsAtOnce = Math.Clamp(Environment.ProcessorCount / 2, 2, 4);
 
     private readonly List<(Texture2D Texture, Func<Color32[]> Texels)> jobs = new();
     private readonly bool outermost;
