@@ -34,7 +34,8 @@ public sealed class SurfaceMap
         var size = new Vector2(width, height);
         // Bands of rows are filled side by side; each band takes the triangles in mesh order, so a
         // texel two triangles share ends up as the later one leaves it, as when filled in one go.
-        int bands = Math.Min(height, Environment.ProcessorCount * 4);
+        // Every band looks at every triangle, so a band is kept some rows high.
+        int bands = Math.Clamp(height / 32, 1, Environment.ProcessorCount * 4);
         Parallel.For(0, bands, band =>
         {
             int y0 = height * band / bands, y1 = height * (band + 1) / bands;
