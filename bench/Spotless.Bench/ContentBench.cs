@@ -10,7 +10,8 @@ namespace Spotless.Bench;
 /// <summary>
 /// What loading a car level costs in content: building each level's vehicle, the yard, and the
 /// props. A first build works everything out; built again in the same run (a level restarted, the
-/// next test) it copies what was kept.
+/// next test) it copies what was kept, and another level of the same model reuses what follows
+/// from its meshes alone.
 /// </summary>
 public static class ContentBench
 {
@@ -25,6 +26,8 @@ public static class ContentBench
         {
             Print($"content.vehicle.{name}", Best(() => CarLevels.Build(level, new GameObject("Level").transform), fresh: true), "ms");
             Print($"content.vehicle.{name}.again", Best(() => CarLevels.Build(level, new GameObject("Level").transform), fresh: false), "ms");
+            // The same model three levels on: its meshes as before, in another paint with other dirt.
+            Print($"content.vehicle.{name}.restyled", Once(() => CarLevels.Build(level + 3, new GameObject("Level").transform)), "ms");
         }
         Print("content.yard", Best(() => CarWashYard.Build(), fresh: true), "ms");
         Print("content.yard.again", Best(() => CarWashYard.Build(), fresh: false), "ms");
@@ -49,6 +52,15 @@ public static class ContentBench
             best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
         }
         return best;
+    }
+
+    /// <summary>One run in a fresh world, keeping what earlier builds kept.</summary>
+    private static double Once(Action build)
+    {
+        World.Reset();
+        var watch = Stopwatch.StartNew();
+        build();
+        return watch.Elapsed.TotalMilliseconds;
     }
 
     private static void Print(string name, double value, string unit) => Console.WriteLine($"{name} {value:0.#} {unit}");
