@@ -12,13 +12,12 @@ public static class BirdMess
 {
     private readonly record struct Blob(Vector3 center, float radius, bool core);
 
-    public static void Drop(Texture2D dirt, Mesh mesh, int seed, int count)
+    /// <param name="texels">The dirt, laid out as <paramref name="map"/> is.</param>
+    /// <param name="map">The part's surface, spread as far beyond the islands as its dirt reaches, so every dirty texel knows its surface point.</param>
+    public static void Drop(Color32[] texels, SurfaceMap map, int seed, int count)
     {
         if (count <= 0) return;
-        int size = dirt.width;
-        var map = SurfaceMap.Of(mesh, 0, size, size);
-        // As far beyond the islands as a dirt layer reaches, so every dirty texel knows its surface point.
-        map.Spread(12);
+        int size = map.width;
         var random = new Random(seed * 7919 + 17);
         var blobs = new List<Blob>();
         for (int tries = 0; tries < count * 60 && blobs.Count(b => b.core) < count; tries++)
@@ -36,7 +35,6 @@ public static class BirdMess
             }
         }
         var noise = new Noise3(seed + 101);
-        var texels = dirt.texels;
         Parallel.For(0, size, y =>
         {
             for (int x = 0; x < size; x++)
@@ -61,7 +59,6 @@ public static class BirdMess
                 }
             }
         });
-        dirt.Apply();
     }
 
     private static float Smooth(float e0, float e1, float x)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Content.Cache;
 using Spotless.Platform.Render;
 
 namespace Spotless.Content;
@@ -25,19 +26,49 @@ public sealed class DirtLayer
     /// <summary>
     /// Generates a <paramref name="size"/> × <paramref name="size"/> layer for sub-mesh 0 of
     /// <paramref name="mesh"/>; <paramref name="divider"/> and <paramref name="islandOffset"/> are the
-    /// paintable's, so the reachable texels are exactly those its render textures can clean.
+    /// paintable's, so the reachable texels are exactly those its render textures can clean. The dirt
+    /// is <paramref name="thickness"/> times as dense as generated, with <paramref name="birdMess"/>
+    /// droppings on top. The texture is the caller's own: a layer made alike before is copied.
     /// </summary>
-    public static DirtLayer Generate(Mesh mesh, DirtKind kind, int seed, int size = 1024, int divider = 4, float islandOffset = 1f)
+    public static DirtLayer Generate(Mesh mesh, DirtKind kind, int seed, int size = 1024, int divider = 4, float islandOffset = 1f, float thickness = 1f, int birdMess = 0)
     {
+        var key = new Recipe(MeshKey.Of(mesh), kind, seed, size, divider, islandOffset, thickness, birdMess);
+        var texture = new Texture2D(size, size) { name = $"{mesh.name} {kind} dirt" };
+        if (baked.TryGet(key, out var kept))
+        {
+            texture.SetPixels32(kept.Texels);
+            texture.Apply();
+            return new DirtLayer(texture, kept.Reachable);
+        }
         int small = Math.Max(1, size / divider);
         var reach = Reach(mesh, small, islandOffset);
+        float reachable = 100f * reach.Count(r => r) / reach.Length;
+        // The texels may be made after the caller has moved on; they follow the mesh as it is now.
+        var shape = mesh.Clone();
+        BakeBatch.Fill(texture, () => baked.GetOrAdd(key, () => (Bake(shape, key, reach), reachable)).Texels);
+        return new DirtLayer(texture, reachable);
+    }
+
+    /// <summary>Everything a layer's texels follow from.</summary>
+    private readonly record struct Recipe(MeshKey mesh, DirtKind kind, int seed, int size, int divider, float islandOffset, float thickness, int birdMess);
+
+    /// <summary>
+    /// Layers made this run, kept for the next build of the same part: a level started again, or
+    /// the next test. A car's layers take about 50 MB, so this keeps the last two.
+    /// </summary>
+    private static readonly BakeCache<Recipe, (Color32[] Texels, float Reachable)> baked = new(128L << 20, b => b.Texels.Length * 4L);
+
+    private static Color32[] Bake(Mesh mesh, Recipe recipe, bool[] reach)
+    {
+        int size = recipe.size, divider = recipe.divider;
+        int small = Math.Max(1, size / divider);
         var surface = SurfaceMap.Of(mesh, 0, size, size);
-        surface.Spread(divider * ((int)MathF.Ceiling(islandOffset) + 2));
-        var noise = new Noise3(seed);
+        surface.Spread(divider * ((int)MathF.Ceiling(recipe.islandOffset) + 2));
+        var noise = new Noise3(recipe.seed);
         var (bmin, bmax) = mesh.bounds;
         float height = MathF.Max(bmax.Y - bmin.Y, 1e-3f);
         var texels = new Color32[size * size];
-        var painter = new Painter(kind, noise, bmin.Y, height, seed);
+        var painter = new Painter(recipe.kind, noise, bmin.Y, height, recipe.seed);
         Parallel.For(0, size, y =>
         {
             int sy = Math.Min(small - 1, y / divider);
@@ -46,14 +77,11 @@ public sealed class DirtLayer
                 int sx = Math.Min(small - 1, x / divider);
                 if (!reach[sy * small + sx]) continue;
                 int i = y * size + x;
-                texels[i] = painter.Dirt(surface.positions[i], surface.normals[i]);
+                texels[i] = DirtThickness.Scale(painter.Dirt(surface.positions[i], surface.normals[i]), recipe.thickness);
             }
         });
-        var texture = new Texture2D(size, size) { name = $"{mesh.name} {kind} dirt" };
-        texture.SetPixels32(texels);
-        texture.Apply();
-        int reachable = reach.Count(r => r);
-        return new DirtLayer(texture, 100f * reachable / reach.Length);
+        BirdMess.Drop(texels, surface, recipe.seed, recipe.birdMess);
+        return texels;
     }
 
     /// <summary>Render-texture texels that islands cover or that lie within the island extension.</summary>

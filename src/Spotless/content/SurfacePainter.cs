@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Content.Cache;
 using Spotless.Platform.Render;
 
 namespace Spotless.Content;
@@ -15,7 +16,7 @@ public static class SurfacePainter
     private const int Bleed = 4;
 
     /// <param name="mesh">The mesh; its sub-mesh 0 is painted.</param>
-    /// <param name="paint">The colour at a texel.</param>
+    /// <param name="paint">The colour at a texel; inside a <see cref="BakeBatch"/> it runs when the batch closes.</param>
     /// <param name="offset">Added to the mesh's points before <paramref name="paint"/> sees them (the part's place in its vehicle).</param>
     /// <param name="texel">The wanted size of a texel on the surface, in metres.</param>
     /// <param name="seam">Width of the dark line drawn along island edges, in metres; 0 draws none.</param>
@@ -24,9 +25,20 @@ public static class SurfacePainter
         float scale = SurfacePerUv(mesh);
         int size = Math.Clamp((int)MathF.Ceiling(scale / texel / 64f) * 64, 64, maxSize);
         float texelMetres = scale / size;
+        var texture = new Texture2D(size, size) { name = $"{mesh.name} paint", filterMode = FilterMode.Bilinear };
+        // The texels may be made after the caller has moved on; they follow the mesh as it is now.
+        var shape = mesh.Clone();
+        BakeBatch.Fill(texture, () => Texels(shape, paint, offset, size, texelMetres, seam));
+        return texture;
+    }
+
+    private static Color32[] Texels(Mesh mesh, Func<SurfaceTexel, Color> paint, Vector3 offset, int size, float texelMetres, float seam)
+    {
+        // The distances to the island edges take one core a while; the surface map is made meanwhile.
+        var edges = Task.Run(() => IslandEdges.Distance(mesh, size));
         var map = SurfaceMap.Of(mesh, 0, size, size);
-        var edge = IslandEdges.Distance(mesh, size);
         map.Spread(Bleed);
+        var edge = edges.Result;
         var texels = new Color32[size * size];
         Parallel.For(0, size, y =>
         {
@@ -39,10 +51,7 @@ public static class SurfacePainter
                 texels[i] = c with { a = 1f };
             }
         });
-        var texture = new Texture2D(size, size) { name = $"{mesh.name} paint", filterMode = FilterMode.Bilinear };
-        texture.SetPixels32(texels);
-        texture.Apply();
-        return texture;
+        return texels;
     }
 
     /// <summary>Metres of surface per unit of texture coordinate (the mesh's texel density).</summary>

@@ -14,16 +14,19 @@ public static class Washables
     /// <paramref name="completeShare"/> of what a full wash of its dirt can reach.
     /// </summary>
     public static GameObject Create(string name, Mesh mesh, Color paint, DirtKind kind, int seed, int textureSize = 1024, float completeShare = 0.9f, Transform? parent = null)
+        => Create(name, mesh, paint, DirtLayer.Generate(mesh, kind, seed, textureSize), completeShare, parent);
+
+    /// <summary>A washable object showing <paramref name="dirt"/>, which becomes its own.</summary>
+    public static GameObject Create(string name, Mesh mesh, Color paint, DirtLayer dirt, float completeShare, Transform? parent)
     {
         var go = new GameObject(name) { tag = Tag };
         if (parent != null) go.transform.SetParent(parent, false);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        var layer = DirtLayer.Generate(mesh, kind, seed, textureSize);
-        go.AddComponent<MeshRenderer>().sharedMaterial = WashableSurfaceShader.CreateMaterial(paint, layer.texture);
+        go.AddComponent<MeshRenderer>().sharedMaterial = WashableSurfaceShader.CreateMaterial(paint, dirt.texture);
         var paintable = go.AddComponent<Paintable>();
-        paintable.UV = layer.texture;
+        paintable.UV = dirt.texture;
         paintable.objectName = name;
-        paintable.completePercentage = layer.reachablePercentage * completeShare;
+        paintable.completePercentage = dirt.reachablePercentage * completeShare;
         go.AddComponent<ComputerShaderWrapper>();
         return go;
     }

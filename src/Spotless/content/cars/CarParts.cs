@@ -23,16 +23,14 @@ public static class CarParts
     /// </summary>
     public static GameObject Washable(Transform car, string name, Mesh mesh, Vector3 localPosition, Texture2D paint, PanelDirt dirt, float smoothness = 0.75f, float specular = 0.7f)
     {
-        var go = Washables.Create(name, mesh, Color.white, dirt.kind, dirt.seed, dirt.textureSize, CompleteShare, car);
+        var layer = DirtLayer.Generate(mesh, dirt.kind, dirt.seed, dirt.textureSize, thickness: dirt.thickness, birdMess: dirt.birdMess);
+        var go = Washables.Create(name, mesh, Color.white, layer, CompleteShare, car);
         go.transform.localPosition = localPosition;
         var material = go.GetComponent<MeshRenderer>()!.sharedMaterial!;
         material.SetTexture("_MainTex", paint);
         material.SetFloat("_Smoothness", smoothness);
         material.SetFloat("_Specular", specular);
         go.AddComponent<MeshCollider>().sharedMesh = mesh;
-        var layer = go.GetComponent<Washing.Paintable>()!.UV!;
-        DirtThickness.Scale(layer, dirt.thickness);
-        BirdMess.Drop(layer, mesh, dirt.seed, dirt.birdMess);
         return go;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Content.Cache;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 
@@ -44,6 +45,8 @@ public static class Hatchback
 
     public static GameObject Build(Transform parent, CarLook look)
     {
+        // The parts' textures are worked out side by side once the whole vehicle stands.
+        using var textures = BakeBatch.Begin();
         var car = new GameObject("Hatchback");
         car.transform.SetParent(parent, false);
         var c = new CarBuilder(car.transform, Shell(), look);

@@ -1,3 +1,4 @@
+using Spotless.Content.Cache;
 using Spotless.Platform.Engine;
 
 namespace Spotless.Content.Yard;
@@ -11,6 +12,8 @@ public static class CarWashYard
 {
     public static GameObject Build(Transform? parent = null)
     {
+        // The painted pieces' textures are worked out side by side once the whole yard stands.
+        using var textures = BakeBatch.Begin();
         var yard = new GameObject("Car Wash Yard");
         if (parent != null) yard.transform.SetParent(parent, false);
         YardLight.Apply();
