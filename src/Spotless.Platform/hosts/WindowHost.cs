@@ -38,7 +38,8 @@ public sealed class WindowHost(WindowOptions options) : IHost
                 if (Application.targetFrameRate > 0) Raylib.SetTargetFPS(Application.targetFrameRate);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
                 ReportScreenSize();
-                World.Step(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+                float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
+                FrameSections.Measure("world step", dt, World.Step);
                 DrawFrame();
                 frames++;
             }
@@ -65,12 +66,9 @@ public sealed class WindowHost(WindowOptions options) : IHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(24, 28, 36, 255));
         foreach (var layer in DrawLayers.All)
-        {
-            var draw = layer.Draw;
-            Hooks.Run($"drawing {layer.Name}", draw);
-        }
+            FrameSections.Measure(layer.Name, layer, static l => Hooks.Run($"drawing {l.Name}", l.Draw));
         foreach (var path in ScreenCapture.TakeRequests()) SaveScreenshot(path);
-        Raylib.EndDrawing();
+        FrameSections.Measure("present", Raylib.EndDrawing);
     }
 
     private static void SaveScreenshot(string path)

@@ -28,6 +28,8 @@ public static unsafe class SceneRenderer
     private static readonly int shadowMatrixId = Shader.PropertyToID("_ShadowMatrix");
     private static readonly int shadowStrengthId = Shader.PropertyToID("_ShadowStrength");
     private static ShadowMap? shadowMap;
+    private static readonly List<ShadowCasters.Caster> casters = new();
+    private static readonly ShadowCasters drawnCasters = new();
     private static Mesh? groundMesh;
     private static Material? groundMaterial, skyMaterial;
 
@@ -48,24 +50,24 @@ public static unsafe class SceneRenderer
         GlResources.Sweep();
         try
         {
-            Collect(camera.transform.position);
+            FrameSections.Measure("scene collect", camera.transform.position, Collect);
             SetGlobals(camera);
-            DrawShadows(camera);
-            BeginTarget(camera);
+            FrameSections.Measure("scene shadows", DrawShadows);
+            FrameSections.Measure("scene clear", camera, BeginTarget);
             var viewProj = camera.worldToCameraMatrix * camera.projectionMatrix;
             draw.Set(viewProjId, PropertyBlock.Matrix(viewProj));
-            DrawSky(viewProj);
             GL.Enable(GL.DEPTH_TEST);
             GL.DepthFunc(GL.LEQUAL);
             GL.DepthMask(1);
             GL.Disable(GL.BLEND);
             GL.FrontFace(GL.CW);
-            foreach (var item in opaque) DrawItem(item);
-            if (RenderSettings.drawGround) DrawGround(camera);
+            FrameSections.Measure("scene opaque", opaque, DrawItems);
+            if (RenderSettings.drawGround) FrameSections.Measure("scene ground", camera, DrawGround);
+            FrameSections.Measure("scene sky", viewProj, DrawSky);
             GL.Enable(GL.BLEND);
             GL.BlendFunc(GL.SRC_ALPHA, GL.ONE_MINUS_SRC_ALPHA);
             GL.DepthMask(0);
-            foreach (var item in transparent) DrawItem(item);
+            FrameSections.Measure("scene transparent", transparent, DrawItems);
         }
         finally
         {
@@ -138,14 +140,20 @@ public static unsafe class SceneRenderer
         if (program == null) return;
         Matrix4x4.Invert(viewProj, out var inv);
         draw.Set(invViewProjId, PropertyBlock.Matrix(inv));
-        GL.Disable(GL.DEPTH_TEST);
+        // Drawn at the far plane after everything opaque, the sky is only shaded where it shows.
+        GL.Enable(GL.DEPTH_TEST);
+        GL.DepthFunc(GL.LEQUAL);
         GL.DepthMask(0);
         GL.Disable(GL.CULL_FACE);
         GL.Disable(GL.BLEND);
         program.Use();
         program.Apply(draw, skyMaterial);
         GlState.DrawFullTarget();
-        GL.DepthMask(1);
+    }
+
+    private static void DrawItems(List<Item> items)
+    {
+        foreach (var item in items) DrawItem(item);
     }
 
     private static void DrawItem(in Item item)
@@ -175,24 +183,27 @@ public static unsafe class SceneRenderer
         DrawItem(new Item(null, model, true, groundMesh, 0, groundMaterial, 0));
     }
 
-    private static void DrawShadows(Camera camera)
+    private static void DrawShadows()
     {
         Shader.SetGlobalFloat(shadowStrengthId, 0f);
         if (!RenderSettings.shadows) return;
-        var eye = camera.transform.position;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        bool any = false;
+        casters.Clear();
         foreach (var item in opaque)
         {
             if (item.renderer == null || !item.renderer.castShadows || !item.material.shader.castsShadows || item.distance > RenderSettings.shadowDistance) continue;
             var (bmin, bmax) = item.renderer.bounds;
             min = Vector3.Min(min, bmin);
             max = Vector3.Max(max, bmax);
-            any = true;
+            casters.Add(new ShadowCasters.Caster(item.mesh, item.mesh.version, item.subMesh, item.model));
         }
-        if (!any) return;
-        if (shadowMap == null || shadowMap.deleted) shadowMap = new ShadowMap(ShadowMapSize);
+        if (casters.Count == 0) return;
+        if (shadowMap == null || shadowMap.deleted)
+        {
+            shadowMap = new ShadowMap(ShadowMapSize);
+            drawnCasters.Forget();
+        }
 
         var center = (min + max) * 0.5f;
         float radius = MathF.Max((max - min).Length() * 0.5f, 0.5f);
@@ -207,8 +218,20 @@ public static unsafe class SceneRenderer
             0, 0, 2f / range, 0,
             0, 0, -1f, 1);
         var lightViewProj = lightView * ortho;
+        if (!drawnCasters.Holds(casters, lightViewProj))
+        {
+            DrawShadowMap(lightViewProj);
+            drawnCasters.Remember(casters, lightViewProj);
+        }
+        var toTexture = new Matrix4x4(0.5f, 0, 0, 0, 0, 0.5f, 0, 0, 0, 0, 0.5f, 0, 0.5f, 0.5f, 0.5f, 1);
+        Shader.SetGlobalMatrix(shadowMatrixId, lightViewProj * toTexture);
+        Shader.SetGlobalTexture(shadowMapId, shadowMap);
+        Shader.SetGlobalFloat(shadowStrengthId, RenderSettings.shadowStrength);
+    }
 
-        shadowMap.BindForDrawing();
+    private static void DrawShadowMap(Matrix4x4 lightViewProj)
+    {
+        shadowMap!.BindForDrawing();
         GL.Disable(GL.SCISSOR_TEST);
         GL.DepthMask(1);
         GL.ClearDepth(1.0);
@@ -224,19 +247,14 @@ public static unsafe class SceneRenderer
         {
             program.Use();
             draw.Set(viewProjId, PropertyBlock.Matrix(lightViewProj));
-            foreach (var item in opaque)
+            foreach (var caster in casters)
             {
-                if (item.renderer == null || !item.renderer.castShadows || !item.material.shader.castsShadows || item.distance > RenderSettings.shadowDistance) continue;
-                draw.Set(GpuPasses.modelId, PropertyBlock.Matrix(item.model));
+                draw.Set(GpuPasses.modelId, PropertyBlock.Matrix(caster.model));
                 program.Apply(draw, null);
-                GlMesh.Of(item.mesh).Draw(item.subMesh);
+                GlMesh.Of(caster.mesh).Draw(caster.subMesh);
             }
         }
         GL.Disable(GL.POLYGON_OFFSET_FILL);
-        var toTexture = new Matrix4x4(0.5f, 0, 0, 0, 0, 0.5f, 0, 0, 0, 0, 0.5f, 0, 0.5f, 0.5f, 0.5f, 1);
-        Shader.SetGlobalMatrix(shadowMatrixId, lightViewProj * toTexture);
-        Shader.SetGlobalTexture(shadowMapId, shadowMap);
-        Shader.SetGlobalFloat(shadowStrengthId, RenderSettings.shadowStrength);
     }
 
     private static Mesh GroundQuad()

@@ -92,7 +92,16 @@ public static class BuiltinShaders
         }
         """) { castsShadows = false };
 
-    internal static readonly Shader sky = new("Hidden/Sky", ShaderStage.Blit, ShaderChunks.BlitVertex, """
+    internal static readonly Shader sky = new("Hidden/Sky", ShaderStage.Blit, """
+        #version 330
+        out vec2 uv;
+        void main()
+        {
+            vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2));
+            uv = p;
+            gl_Position = vec4(p * 2.0 - 1.0, 1.0, 1.0);
+        }
+        """, """
         #version 330
         """ + "\n" + ShaderChunks.Lighting + """
 
