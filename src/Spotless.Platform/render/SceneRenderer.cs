@@ -121,7 +121,7 @@ public static unsafe class SceneRenderer
     private static void BeginTarget(Camera camera)
     {
         if (camera.targetTexture != null) camera.targetTexture.Gpu().BindForDrawing();
-        else GL.BindFramebuffer(GL.FRAMEBUFFER, 0);
+        else GL.BindFramebuffer(GL.FRAMEBUFFER, FramePicture.framebuffer);
         int w = camera.targetTexture?.width ?? Rlgl.GetFramebufferWidth();
         int h = camera.targetTexture?.height ?? Rlgl.GetFramebufferHeight();
         GL.Viewport(0, 0, w, h);

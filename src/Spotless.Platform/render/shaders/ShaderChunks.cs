@@ -90,12 +90,14 @@ public static class ShaderChunks
             vec4 s = _ShadowMatrix * vec4(world + n * (0.02 + 0.05 * slope), 1.0);
             vec3 p = s.xyz / s.w;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            // Four filtered comparisons a texel off each way soften the edge over four texels.
             vec2 texel = 1.0 / vec2(textureSize(_ShadowMap, 0));
-            float lit = 0.0;
-            for (int y = -1; y <= 1; y++)
-                for (int x = -1; x <= 1; x++)
-                    lit += texture(_ShadowMap, vec3(p.xy + vec2(x, y) * texel * 1.5, p.z - 0.0015));
-            lit /= 9.0;
+            float z = p.z - 0.0015;
+            float lit = texture(_ShadowMap, vec3(p.xy + vec2(-texel.x, -texel.y), z))
+                + texture(_ShadowMap, vec3(p.xy + vec2(texel.x, -texel.y), z))
+                + texture(_ShadowMap, vec3(p.xy + vec2(-texel.x, texel.y), z))
+                + texture(_ShadowMap, vec3(p.xy + vec2(texel.x, texel.y), z));
+            lit *= 0.25;
             return mix(1.0, lit, _ShadowStrength);
         }
 

@@ -9,6 +9,7 @@ namespace Spotless.Platform.Ui;
 internal sealed class UiPainter
 {
     private int screenHeight;
+    private int[] corners = new int[300];
     private Rect? clip;
 
     public static uint WhiteTexture => Rlgl.GetTextureIdDefault();
@@ -39,23 +40,26 @@ internal sealed class UiPainter
             Raylib.BeginScissorMode((int)MathF.Floor(r.xMin), (int)MathF.Floor(screenHeight - r.yMax), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
     }
 
-    /// <summary>A convex polygon given in local space, drawn as a fan from its first point.</summary>
+    /// <summary>A polygon given in local space: convex, or fanned from its first point (see <see cref="Shapes.Triangles"/>).</summary>
     public void Polygon(Vector2[] local, Matrix3x2 toScreen, uint texture, in VertexStyle style)
     {
         if (local.Length < 3) return;
-        Rlgl.CheckRenderBatchLimit((local.Length - 2) * 4);
+        int needed = (local.Length - 2) * 3;
+        if (corners.Length < needed) corners = new int[Math.Max(needed, corners.Length * 2)];
+        int triangles = Shapes.Triangles(local, corners);
+        Rlgl.CheckRenderBatchLimit(triangles * 4);
         // Starting a batch of another mode drops its texture, so the mode is set before the texture.
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.End();
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
-        for (int i = 1; i < local.Length - 1; i++)
+        for (int t = 0; t < triangles * 3; t += 3)
         {
-            // Each triangle of the fan is a quad whose last corner repeats its third.
-            Emit(local[0], toScreen, style);
-            Emit(local[i], toScreen, style);
-            Emit(local[i + 1], toScreen, style);
-            Emit(local[i + 1], toScreen, style);
+            // Each triangle is a quad whose last corner repeats its third.
+            Emit(local[corners[t]], toScreen, style);
+            Emit(local[corners[t + 1]], toScreen, style);
+            Emit(local[corners[t + 2]], toScreen, style);
+            Emit(local[corners[t + 2]], toScreen, style);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
