@@ -137,7 +137,7 @@ public static class BuiltinShaders
             c += _SunColor.rgb * (pow(s, 900.0) * 6.0 + pow(s, 12.0) * 0.12);
             c *= _Exposure;
             c = (c * (2.51 * c + 0.03)) / (c * (2.43 * c + 0.59) + 0.14);
-            fragColor = vec4(pow(clamp(c, 0.0, 1.0), vec3(1.0 / 2.2)), 1.0);
+            fragColor = vec4(ToDisplay(c), 1.0);
         }
         """) { castsShadows = false };
 

@@ -13,7 +13,9 @@ internal static class Shapes
         radius = MathF.Min(radius, MathF.Min(r.width, r.height) * 0.5f);
         if (radius <= 0.01f) return Rectangle(r);
         float screenRadius = radius * new Vector2(toScreen.M11, toScreen.M12).Length();
-        int steps = Math.Clamp((int)MathF.Ceiling(screenRadius / 2.5f), 3, 24);
+        // Enough points that no chord strays more than a fifth of a pixel inside the arc.
+        float stepAngle = 2f * MathF.Acos(Math.Clamp(1f - 0.2f / MathF.Max(screenRadius, 0.2f), -1f, 1f));
+        int steps = Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / MathF.Max(stepAngle, 1e-3f)), 2, 24);
         var points = new Vector2[4 * (steps + 1)];
         Vector2[] centres =
         [

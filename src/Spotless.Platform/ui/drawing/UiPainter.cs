@@ -47,20 +47,13 @@ internal sealed class UiPainter
         int needed = (local.Length - 2) * 3;
         if (corners.Length < needed) corners = new int[Math.Max(needed, corners.Length * 2)];
         int triangles = Shapes.Triangles(local, corners);
-        Rlgl.CheckRenderBatchLimit(triangles * 4);
-        // Starting a batch of another mode drops its texture, so the mode is set before the texture.
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.End();
+        Rlgl.CheckRenderBatchLimit(triangles * 3);
+        // A new texture may start a draw of a stale mode, and starting another mode drops the
+        // texture; set once more inside, the texture lands on the triangles' own draw.
         Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        for (int t = 0; t < triangles * 3; t += 3)
-        {
-            // Each triangle is a quad whose last corner repeats its third.
-            Emit(local[corners[t]], toScreen, style);
-            Emit(local[corners[t + 1]], toScreen, style);
-            Emit(local[corners[t + 2]], toScreen, style);
-            Emit(local[corners[t + 2]], toScreen, style);
-        }
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
+        for (int t = 0; t < triangles * 3; t++) Emit(local[corners[t]], toScreen, style);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
