@@ -17,9 +17,10 @@ public static unsafe class SceneRenderer
 
     private const int ShadowMapSize = 2048;
 
-    private readonly record struct Item(Renderer? renderer, Matrix4x4 model, bool receiveShadows, Mesh mesh, int subMesh, Material material, float distance);
+    /// <summary>One sub-mesh to draw; <paramref name="seen"/> is false when it lies wholly outside the camera's view, where only its shadow counts.</summary>
+    private readonly record struct Item(Renderer? renderer, Matrix4x4 model, bool receiveShadows, Mesh mesh, int subMesh, Material material, float distance, bool seen = true);
 
-    private static readonly List<Item> opaque = new(), transparent = new();
+    private static readonly List<Item> opaque = new(), transparent = new(), casting = new();
     private static readonly PropertyBlock draw = new();
     private static readonly int viewProjId = Shader.PropertyToID("u_ViewProj");
     private static readonly int normalMatrixId = Shader.PropertyToID("u_NormalMatrix");
@@ -50,11 +51,11 @@ public static unsafe class SceneRenderer
         GlResources.Sweep();
         try
         {
-            FrameSections.Measure("scene collect", camera.transform.position, Collect);
+            var viewProj = camera.worldToCameraMatrix * camera.projectionMatrix;
+            FrameSections.Measure("scene collect", (camera.transform.position, new Frustum(viewProj)), Collect);
             SetGlobals(camera);
             FrameSections.Measure("scene shadows", DrawShadows);
             FrameSections.Measure("scene clear", camera, BeginTarget);
-            var viewProj = camera.worldToCameraMatrix * camera.projectionMatrix;
             draw.Set(viewProjId, PropertyBlock.Matrix(viewProj));
             GL.Enable(GL.DEPTH_TEST);
             GL.DepthFunc(GL.LEQUAL);
@@ -77,10 +78,12 @@ public static unsafe class SceneRenderer
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
     }
 
-    private static void Collect(Vector3 eye)
+    private static void Collect((Vector3 Eye, Frustum View) camera)
     {
+        var (eye, view) = camera;
         opaque.Clear();
         transparent.Clear();
+        casting.Clear();
         foreach (var r in World.Components<Renderer>())
         {
             if (!r.enabled) continue;
@@ -88,16 +91,26 @@ public static unsafe class SceneRenderer
             if (mesh == null) continue;
             var (min, max) = r.bounds;
             float distance = Vector3.Distance((min + max) * 0.5f, eye);
+            bool seen = view.Touches(min, max);
             for (int s = 0; s < mesh.subMeshCount; s++)
             {
                 var m = r.MaterialFor(s);
                 if (m == null) continue;
-                (m.renderQueue >= Shader.TransparentQueue ? transparent : opaque).Add(new Item(r, r.localToWorldMatrix, r.receiveShadows, mesh, s, m, distance));
+                if (m.renderQueue >= Shader.TransparentQueue)
+                {
+                    if (seen) transparent.Add(new Item(r, r.localToWorldMatrix, r.receiveShadows, mesh, s, m, distance));
+                }
+                else
+                {
+                    var item = new Item(r, r.localToWorldMatrix, r.receiveShadows, mesh, s, m, distance, seen);
+                    opaque.Add(item);
+                    // In the scene's own order, which moving the camera does not change, so a still scene keeps its shadow map.
+                    if (r.castShadows && m.shader.castsShadows && distance <= RenderSettings.shadowDistance) casting.Add(item);
+                }
             }
         }
-        opaque.Sort((a, b) => a.material.shader == b.material.shader
-            ? a.material.GetHashCode().CompareTo(b.material.GetHashCode())
-            : string.CompareOrdinal(a.material.shader.name, b.material.shader.name));
+        // Nearest first: what is hidden behind is then rejected by depth before it is shaded.
+        opaque.Sort((a, b) => a.distance.CompareTo(b.distance));
         transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
     }
 
@@ -153,7 +166,8 @@ public static unsafe class SceneRenderer
 
     private static void DrawItems(List<Item> items)
     {
-        foreach (var item in items) DrawItem(item);
+        foreach (var item in items)
+            if (item.seen) DrawItem(item);
     }
 
     private static void DrawItem(in Item item)
@@ -190,10 +204,9 @@ public static unsafe class SceneRenderer
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         casters.Clear();
-        foreach (var item in opaque)
+        foreach (var item in casting)
         {
-            if (item.renderer == null || !item.renderer.castShadows || !item.material.shader.castsShadows || item.distance > RenderSettings.shadowDistance) continue;
-            var (bmin, bmax) = item.renderer.bounds;
+            var (bmin, bmax) = item.renderer!.bounds;
             min = Vector3.Min(min, bmin);
             max = Vector3.Max(max, bmax);
             casters.Add(new ShadowCasters.Caster(item.mesh, item.mesh.version, item.subMesh, item.model));
