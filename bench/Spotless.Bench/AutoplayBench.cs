@@ -26,6 +26,7 @@ internal static class AutoplayBench
         public double wallStart, wallEnd;
         /// <summary>Processor time of every thread (the software rasteriser's included) while playing, which other work on the machine hardly changes.</summary>
         public TimeSpan cpuStart, cpuEnd;
+        private readonly Process self = Process.GetCurrentProcess();
         public readonly Stopwatch clock = Stopwatch.StartNew();
         private double last;
 
@@ -39,13 +40,13 @@ internal static class AutoplayBench
             {
                 playStart = Time.time;
                 wallStart = now;
-                cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+                cpuStart = ProcessorTime();
                 FrameSections.Clear();
             }
             else if (playing && last > 0)
             {
                 frameMilliseconds.Add(now - last);
-                cpuEnd = Process.GetCurrentProcess().TotalProcessorTime;
+                cpuEnd = ProcessorTime();
             }
             if (!IsNone(level) && (level._isLevelComplete || level._isLevelFail) && playEnd < 0f)
             {
@@ -54,6 +55,12 @@ internal static class AutoplayBench
                 Application.Quit();
             }
             last = now;
+        }
+
+        private TimeSpan ProcessorTime()
+        {
+            self.Refresh();
+            return self.TotalProcessorTime;
         }
     }
 
