@@ -1,3 +1,4 @@
+using Process = System.Diagnostics.Process;
 using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Globalization;
 using Spotless.Level;
@@ -23,6 +24,9 @@ internal static class AutoplayBench
         public readonly List<double> frameMilliseconds = new();
         public float playStart = -1f, playEnd = -1f;
         public double wallStart, wallEnd;
+        /// <summary>Processor time of every thread (the software rasteriser's included) while playing, which other work on the machine hardly changes.</summary>
+        public TimeSpan cpuStart, cpuEnd;
+        private readonly Process self = Process.GetCurrentProcess();
         public readonly Stopwatch clock = Stopwatch.StartNew();
         private double last;
 
@@ -36,8 +40,14 @@ internal static class AutoplayBench
             {
                 playStart = Time.time;
                 wallStart = now;
+                cpuStart = ProcessorTime();
+                FrameSections.Clear();
             }
-            else if (playing && last > 0) frameMilliseconds.Add(now - last);
+            else if (playing && last > 0)
+            {
+                frameMilliseconds.Add(now - last);
+                cpuEnd = ProcessorTime();
+            }
             if (!IsNone(level) && (level._isLevelComplete || level._isLevelFail) && playEnd < 0f)
             {
                 playEnd = Time.time;
@@ -45,6 +55,12 @@ internal static class AutoplayBench
                 Application.Quit();
             }
             last = now;
+        }
+
+        private TimeSpan ProcessorTime()
+        {
+            self.Refresh();
+            return self.TotalProcessorTime;
         }
     }
 
@@ -74,6 +90,30 @@ internal static class AutoplayBench
         Print("window_frames", times.Length, "frames");
         Print("window_frame_p50", times[times.Length / 2], "ms");
         Print("window_frame_p95", times[(int)(times.Length * 0.95)], "ms");
+        Print("window_cpu_per_frame", (watch.cpuEnd - watch.cpuStart).TotalMilliseconds / times.Length, "ms");
+    }
+
+    /// <summary>
+    /// The same play with the frame cut into sections (world step, each draw layer, the scene's
+    /// passes, presenting), each waiting for the GPU, so the sections show where a frame goes.
+    /// </summary>
+    public static void WindowSections()
+    {
+        Debug.WriteToConsole = false;
+        FrameSections.enabled = true;
+        Watch watch;
+        try { watch = Play(new WindowHost(new WindowOptions(1280, 720, false, null)), WindowSeconds); }
+        finally { FrameSections.enabled = false; }
+        int frames = watch.frameMilliseconds.Count;
+        if (frames > 0) Print("window_sections_cpu_per_frame", (watch.cpuEnd - watch.cpuStart).TotalMilliseconds / frames, "ms");
+        foreach (var (name, list) in FrameSections.milliseconds.OrderByDescending(s => s.Value.Sum()))
+        {
+            var sorted = list.Order().ToArray();
+            string key = "window_section_" + name.Replace(' ', '_');
+            Print(key + "_mean", sorted.Average(), "ms");
+            Print(key + "_p95", sorted[(int)(sorted.Length * 0.95)], "ms");
+        }
+        FrameSections.Clear();
     }
 
     private static Watch Play(IHost host, float seconds, params string[] extra)

@@ -8,6 +8,7 @@ var sections = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["paint"] = PaintBench.Run,
     ["autoplay"] = AutoplayBench.Headless,
     ["window"] = AutoplayBench.Window,
+    ["window-sections"] = AutoplayBench.WindowSections,
     ["content"] = ContentBench.Run,
 };
 

@@ -1,12 +1,13 @@
 using Raylib_cs;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Render.Gl;
 using Spotless.Platform.Services;
 using Color = Raylib_cs.Color;
 
 namespace Spotless.Platform.Hosts;
 
-/// <summary>A resizable, anti-aliased Raylib window with real GL, audio and input.</summary>
+/// <summary>A resizable Raylib window with real GL, audio and input; its frames are smoothed as they are shown.</summary>
 public sealed class WindowHost(WindowOptions options) : IHost
 {
     public void Run(Action startup, RunLimits limits)
@@ -17,7 +18,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("there is no display to open a window on (set DISPLAY, or run with --headless)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Spotless");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -38,7 +39,8 @@ public sealed class WindowHost(WindowOptions options) : IHost
                 if (Application.targetFrameRate > 0) Raylib.SetTargetFPS(Application.targetFrameRate);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
                 ReportScreenSize();
-                World.Step(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+                float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
+                FrameSections.Measure("world step", dt, World.Step);
                 DrawFrame();
                 frames++;
             }
@@ -63,14 +65,13 @@ public sealed class WindowHost(WindowOptions options) : IHost
     private static void DrawFrame()
     {
         Raylib.BeginDrawing();
+        FramePicture.Begin();
         Raylib.ClearBackground(new Color(24, 28, 36, 255));
         foreach (var layer in DrawLayers.All)
-        {
-            var draw = layer.Draw;
-            Hooks.Run($"drawing {layer.Name}", draw);
-        }
+            FrameSections.Measure(layer.Name, layer, static l => Hooks.Run($"drawing {l.Name}", l.Draw));
+        FrameSections.Measure("edge smoothing", FramePicture.Present);
         foreach (var path in ScreenCapture.TakeRequests()) SaveScreenshot(path);
-        Raylib.EndDrawing();
+        FrameSections.Measure("present", Raylib.EndDrawing);
     }
 
     private static void SaveScreenshot(string path)

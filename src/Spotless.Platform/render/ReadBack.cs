@@ -22,7 +22,7 @@ internal static unsafe class ReadBack
             return;
         }
         GlState.Begin();
-        uint fbo = from == null ? 0 : from.Gpu().Resolved();
+        uint fbo = from == null ? FramePicture.framebuffer : from.Gpu().Resolved();
         GL.BindFramebuffer(GL.READ_FRAMEBUFFER, fbo);
         GL.PixelStorei(GL.PACK_ALIGNMENT, 4);
         GL.PixelStorei(GL.PACK_ROW_LENGTH, to.width);

@@ -17,9 +17,10 @@ public static unsafe class SceneRenderer
 
     private const int ShadowMapSize = 2048;
 
-    private readonly record struct Item(Renderer? renderer, Matrix4x4 model, bool receiveShadows, Mesh mesh, int subMesh, Material material, float distance);
+    /// <summary>One sub-mesh to draw; <paramref name="seen"/> is false when it lies wholly outside the camera's view, where only its shadow counts.</summary>
+    private readonly record struct Item(Renderer? renderer, Matrix4x4 model, bool receiveShadows, Mesh mesh, int subMesh, Material material, float distance, bool seen = true);
 
-    private static readonly List<Item> opaque = new(), transparent = new();
+    private static readonly List<Item> opaque = new(), transparent = new(), casting = new();
     private static readonly PropertyBlock draw = new();
     private static readonly int viewProjId = Shader.PropertyToID("u_ViewProj");
     private static readonly int normalMatrixId = Shader.PropertyToID("u_NormalMatrix");
@@ -28,6 +29,8 @@ public static unsafe class SceneRenderer
     private static readonly int shadowMatrixId = Shader.PropertyToID("_ShadowMatrix");
     private static readonly int shadowStrengthId = Shader.PropertyToID("_ShadowStrength");
     private static ShadowMap? shadowMap;
+    private static readonly List<ShadowCasters.Caster> casters = new();
+    private static readonly ShadowCasters drawnCasters = new();
     private static Mesh? groundMesh;
     private static Material? groundMaterial, skyMaterial;
 
@@ -48,24 +51,24 @@ public static unsafe class SceneRenderer
         GlResources.Sweep();
         try
         {
-            Collect(camera.transform.position);
-            SetGlobals(camera);
-            DrawShadows(camera);
-            BeginTarget(camera);
             var viewProj = camera.worldToCameraMatrix * camera.projectionMatrix;
+            FrameSections.Measure("scene collect", (camera.transform.position, new Frustum(viewProj)), Collect);
+            SetGlobals(camera);
+            FrameSections.Measure("scene shadows", DrawShadows);
+            FrameSections.Measure("scene clear", camera, BeginTarget);
             draw.Set(viewProjId, PropertyBlock.Matrix(viewProj));
-            DrawSky(viewProj);
             GL.Enable(GL.DEPTH_TEST);
             GL.DepthFunc(GL.LEQUAL);
             GL.DepthMask(1);
             GL.Disable(GL.BLEND);
             GL.FrontFace(GL.CW);
-            foreach (var item in opaque) DrawItem(item);
-            if (RenderSettings.drawGround) DrawGround(camera);
+            FrameSections.Measure("scene opaque", opaque, DrawItems);
+            if (RenderSettings.drawGround) FrameSections.Measure("scene ground", camera, DrawGround);
+            FrameSections.Measure("scene sky", viewProj, DrawSky);
             GL.Enable(GL.BLEND);
             GL.BlendFunc(GL.SRC_ALPHA, GL.ONE_MINUS_SRC_ALPHA);
             GL.DepthMask(0);
-            foreach (var item in transparent) DrawItem(item);
+            FrameSections.Measure("scene transparent", transparent, DrawItems);
         }
         finally
         {
@@ -75,10 +78,12 @@ public static unsafe class SceneRenderer
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
     }
 
-    private static void Collect(Vector3 eye)
+    private static void Collect((Vector3 Eye, Frustum View) camera)
     {
+        var (eye, view) = camera;
         opaque.Clear();
         transparent.Clear();
+        casting.Clear();
         foreach (var r in World.Components<Renderer>())
         {
             if (!r.enabled) continue;
@@ -86,16 +91,26 @@ public static unsafe class SceneRenderer
             if (mesh == null) continue;
             var (min, max) = r.bounds;
             float distance = Vector3.Distance((min + max) * 0.5f, eye);
+            bool seen = view.Touches(min, max);
             for (int s = 0; s < mesh.subMeshCount; s++)
             {
                 var m = r.MaterialFor(s);
                 if (m == null) continue;
-                (m.renderQueue >= Shader.TransparentQueue ? transparent : opaque).Add(new Item(r, r.localToWorldMatrix, r.receiveShadows, mesh, s, m, distance));
+                if (m.renderQueue >= Shader.TransparentQueue)
+                {
+                    if (seen) transparent.Add(new Item(r, r.localToWorldMatrix, r.receiveShadows, mesh, s, m, distance));
+                }
+                else
+                {
+                    var item = new Item(r, r.localToWorldMatrix, r.receiveShadows, mesh, s, m, distance, seen);
+                    opaque.Add(item);
+                    // In the scene's own order, which moving the camera does not change, so a still scene keeps its shadow map.
+                    if (r.castShadows && m.shader.castsShadows && distance <= RenderSettings.shadowDistance) casting.Add(item);
+                }
             }
         }
-        opaque.Sort((a, b) => a.material.shader == b.material.shader
-            ? a.material.GetHashCode().CompareTo(b.material.GetHashCode())
-            : string.CompareOrdinal(a.material.shader.name, b.material.shader.name));
+        // Nearest first: what is hidden behind is then rejected by depth before it is shaded.
+        opaque.Sort((a, b) => a.distance.CompareTo(b.distance));
         transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
     }
 
@@ -119,7 +134,7 @@ public static unsafe class SceneRenderer
     private static void BeginTarget(Camera camera)
     {
         if (camera.targetTexture != null) camera.targetTexture.Gpu().BindForDrawing();
-        else GL.BindFramebuffer(GL.FRAMEBUFFER, 0);
+        else GL.BindFramebuffer(GL.FRAMEBUFFER, FramePicture.framebuffer);
         int w = camera.targetTexture?.width ?? Rlgl.GetFramebufferWidth();
         int h = camera.targetTexture?.height ?? Rlgl.GetFramebufferHeight();
         GL.Viewport(0, 0, w, h);
@@ -138,14 +153,21 @@ public static unsafe class SceneRenderer
         if (program == null) return;
         Matrix4x4.Invert(viewProj, out var inv);
         draw.Set(invViewProjId, PropertyBlock.Matrix(inv));
-        GL.Disable(GL.DEPTH_TEST);
+        // Drawn at the far plane after everything opaque, the sky is only shaded where it shows.
+        GL.Enable(GL.DEPTH_TEST);
+        GL.DepthFunc(GL.LEQUAL);
         GL.DepthMask(0);
         GL.Disable(GL.CULL_FACE);
         GL.Disable(GL.BLEND);
         program.Use();
         program.Apply(draw, skyMaterial);
         GlState.DrawFullTarget();
-        GL.DepthMask(1);
+    }
+
+    private static void DrawItems(List<Item> items)
+    {
+        foreach (var item in items)
+            if (item.seen) DrawItem(item);
     }
 
     private static void DrawItem(in Item item)
@@ -175,24 +197,26 @@ public static unsafe class SceneRenderer
         DrawItem(new Item(null, model, true, groundMesh, 0, groundMaterial, 0));
     }
 
-    private static void DrawShadows(Camera camera)
+    private static void DrawShadows()
     {
         Shader.SetGlobalFloat(shadowStrengthId, 0f);
         if (!RenderSettings.shadows) return;
-        var eye = camera.transform.position;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        bool any = false;
-        foreach (var item in opaque)
+        casters.Clear();
+        foreach (var item in casting)
         {
-            if (item.renderer == null || !item.renderer.castShadows || !item.material.shader.castsShadows || item.distance > RenderSettings.shadowDistance) continue;
-            var (bmin, bmax) = item.renderer.bounds;
+            var (bmin, bmax) = item.renderer!.bounds;
             min = Vector3.Min(min, bmin);
             max = Vector3.Max(max, bmax);
-            any = true;
+            casters.Add(new ShadowCasters.Caster(item.mesh, item.mesh.version, item.subMesh, item.model));
         }
-        if (!any) return;
-        if (shadowMap == null || shadowMap.deleted) shadowMap = new ShadowMap(ShadowMapSize);
+        if (casters.Count == 0) return;
+        if (shadowMap == null || shadowMap.deleted)
+        {
+            shadowMap = new ShadowMap(ShadowMapSize);
+            drawnCasters.Forget();
+        }
 
         var center = (min + max) * 0.5f;
         float radius = MathF.Max((max - min).Length() * 0.5f, 0.5f);
@@ -207,8 +231,20 @@ public static unsafe class SceneRenderer
             0, 0, 2f / range, 0,
             0, 0, -1f, 1);
         var lightViewProj = lightView * ortho;
+        if (!drawnCasters.Holds(casters, lightViewProj))
+        {
+            DrawShadowMap(lightViewProj);
+            drawnCasters.Remember(casters, lightViewProj);
+        }
+        var toTexture = new Matrix4x4(0.5f, 0, 0, 0, 0, 0.5f, 0, 0, 0, 0, 0.5f, 0, 0.5f, 0.5f, 0.5f, 1);
+        Shader.SetGlobalMatrix(shadowMatrixId, lightViewProj * toTexture);
+        Shader.SetGlobalTexture(shadowMapId, shadowMap);
+        Shader.SetGlobalFloat(shadowStrengthId, RenderSettings.shadowStrength);
+    }
 
-        shadowMap.BindForDrawing();
+    private static void DrawShadowMap(Matrix4x4 lightViewProj)
+    {
+        shadowMap!.BindForDrawing();
         GL.Disable(GL.SCISSOR_TEST);
         GL.DepthMask(1);
         GL.ClearDepth(1.0);
@@ -224,19 +260,14 @@ public static unsafe class SceneRenderer
         {
             program.Use();
             draw.Set(viewProjId, PropertyBlock.Matrix(lightViewProj));
-            foreach (var item in opaque)
+            foreach (var caster in casters)
             {
-                if (item.renderer == null || !item.renderer.castShadows || !item.material.shader.castsShadows || item.distance > RenderSettings.shadowDistance) continue;
-                draw.Set(GpuPasses.modelId, PropertyBlock.Matrix(item.model));
+                draw.Set(GpuPasses.modelId, PropertyBlock.Matrix(caster.model));
                 program.Apply(draw, null);
-                GlMesh.Of(item.mesh).Draw(item.subMesh);
+                GlMesh.Of(caster.mesh).Draw(caster.subMesh);
             }
         }
         GL.Disable(GL.POLYGON_OFFSET_FILL);
-        var toTexture = new Matrix4x4(0.5f, 0, 0, 0, 0, 0.5f, 0, 0, 0, 0, 0.5f, 0, 0.5f, 0.5f, 0.5f, 1);
-        Shader.SetGlobalMatrix(shadowMatrixId, lightViewProj * toTexture);
-        Shader.SetGlobalTexture(shadowMapId, shadowMap);
-        Shader.SetGlobalFloat(shadowStrengthId, RenderSettings.shadowStrength);
     }
 
     private static Mesh GroundQuad()

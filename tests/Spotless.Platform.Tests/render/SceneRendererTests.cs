@@ -43,6 +43,50 @@ public sealed class SceneRendererTests(GpuFixture gpu)
         }
     });
 
+    [Fact]
+    public void A_shadow_follows_its_caster_from_frame_to_frame() => gpu.gl.Run(() =>
+    {
+        World.Reset();
+        RenderSettings.Reset();
+        try
+        {
+            RenderSettings.sunEulerAngles = new Vector3(90f, 0f, 0f);
+            var plate = Box("plate", new Vector3(0f, 3f, 5f), new Color(0.8f, 0.8f, 0.8f));
+            plate.transform.localScale = new Vector3(1.5f, 0.2f, 1.5f);
+            // Posts on either side keep the sun's view of the casters the same wherever the plate goes.
+            Box("left post", new Vector3(-6f, 2f, 5f), new Color(0.5f, 0.5f, 0.5f)).transform.localScale = new Vector3(0.5f, 4f, 0.5f);
+            Box("right post", new Vector3(9f, 2f, 5f), new Color(0.5f, 0.5f, 0.5f)).transform.localScale = new Vector3(0.5f, 4f, 0.5f);
+            var cameraObject = new GameObject("Camera");
+            cameraObject.transform.position = new Vector3(0f, 8f, -2f);
+            cameraObject.transform.LookAt(new Vector3(0f, 0f, 5f));
+            var camera = cameraObject.AddComponent<Camera>();
+            camera.targetTexture = new RenderTexture(320, 180, 24);
+            var left = new Vector3(0f, 0f, 5f);
+            var right = new Vector3(3f, 0f, 5f);
+
+            foreach (var (x, shaded, lit) in new[] { (0f, left, right), (3f, right, left), (3f, right, left), (0f, left, right) })
+            {
+                plate.transform.position = new Vector3(x, 3f, 5f);
+                camera.Render();
+                var picture = GpuPaths.Read(camera.targetTexture);
+                float inShadow = Brightness(picture, camera, shaded), inSun = Brightness(picture, camera, lit);
+                Assert.True(inShadow < inSun * 0.8f, $"with the plate at x = {x} the ground under it ({inShadow}) is darker than beside it ({inSun})");
+            }
+        }
+        finally
+        {
+            World.Reset();
+            RenderSettings.Reset();
+        }
+    });
+
+    private static float Brightness(Texture2D picture, Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        var c = picture.GetPixel32((int)p.X, (int)p.Y);
+        return c.r + c.g + c.b;
+    }
+
     private enum Hue { Red, Green, Blue, Other }
 
     private static Hue HueAt(Texture2D picture, Camera camera, Vector3 world)

@@ -56,4 +56,35 @@ public class ShapeTests
         Assert.Equal(200f, pill.Max(p => p.X) - pill.Min(p => p.X), 3);
         Assert.Equal(40f, pill.Max(p => p.Y) - pill.Min(p => p.Y), 3);
     }
+
+    public static TheoryData<string, Vector2[]> Outlines => new()
+    {
+        { "triangle", [new(0, 0), new(10, 0), new(0, 10)] },
+        { "square", Shapes.Rectangle(Square) },
+        { "rounded rectangle", Shapes.RoundedRectangle(new Rect(0, 0, 300, 120), 40, Matrix3x2.Identity) },
+        { "circle", Shapes.RoundedRectangle(Square, 50, Matrix3x2.CreateScale(4f)) },
+        { "pentagon", Enumerable.Range(0, 5).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 5), MathF.Sin(i * MathF.Tau / 5)) * 30f).ToArray() },
+        { "radial fill past half a turn", Shapes.RadialFan(Shapes.RoundedRectangle(Square, 50, Matrix3x2.Identity), Vector2.Zero, origin: 2, clockwise: true, 0.8f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outlines))]
+    public void Triangles_cover_an_outline_once_with_its_winding(string shape, Vector2[] outline)
+    {
+        var corners = new int[(outline.Length - 2) * 3];
+        int count = Shapes.Triangles(outline, corners);
+        Assert.Equal(outline.Length - 2, count);
+        float covered = 0, signed = 0;
+        for (int t = 0; t < count; t++)
+        {
+            var tri = new[] { outline[corners[3 * t]], outline[corners[3 * t + 1]], outline[corners[3 * t + 2]] };
+            covered += Area(tri);
+            signed += SignedArea(tri);
+        }
+        float area = Area(outline);
+        Assert.True(MathF.Abs(area - covered) < area * 1e-4f, $"{shape}: the triangles cover {covered}, the outline {area}");
+        Assert.True(MathF.Abs(MathF.Abs(signed) - covered) < area * 1e-4f, $"{shape}: every triangle turns the same way");
+    }
+
+    private static float SignedArea(Vector2[] p) => ((p[1].X - p[0].X) * (p[2].Y - p[0].Y) - (p[2].X - p[0].X) * (p[1].Y - p[0].Y)) / 2;
 }

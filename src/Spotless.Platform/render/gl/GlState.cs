@@ -4,7 +4,7 @@ namespace Spotless.Platform.Render.Gl;
 
 /// <summary>
 /// Hands the context between raylib and the render layer. Raylib batches its own drawing and
-/// assumes its defaults (framebuffer 0, alpha blending, no depth test, back faces culled,
+/// assumes its defaults (the window's framebuffer, alpha blending, no depth test, back faces culled,
 /// counter-clockwise fronts); passes flush its batch first and put those defaults back after.
 /// </summary>
 internal static unsafe class GlState
@@ -22,7 +22,7 @@ internal static unsafe class GlState
     public static void End()
     {
         if (--depth > 0) return;
-        GL.BindFramebuffer(GL.FRAMEBUFFER, 0);
+        GL.BindFramebuffer(GL.FRAMEBUFFER, FramePicture.framebuffer);
         GL.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
         GL.Disable(GL.SCISSOR_TEST);
         GL.Disable(GL.DEPTH_TEST);

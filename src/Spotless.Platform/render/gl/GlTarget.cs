@@ -44,7 +44,7 @@ internal sealed unsafe class GlTarget : GlResource
             }
             Check("multisampled render texture");
         }
-        GL.BindFramebuffer(GL.FRAMEBUFFER, 0);
+        GL.BindFramebuffer(GL.FRAMEBUFFER, FramePicture.framebuffer);
     }
 
     /// <summary>Binds the framebuffer that draws go to.</summary>

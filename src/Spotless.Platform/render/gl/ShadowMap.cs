@@ -52,7 +52,7 @@ internal sealed unsafe class ShadowMap : Texture
             GL.FramebufferTexture2D(GL.FRAMEBUFFER, GL.DEPTH_ATTACHMENT, GL.TEXTURE_2D, depth, 0);
             GL.DrawBuffer(0);
             GL.ReadBuffer(0);
-            GL.BindFramebuffer(GL.FRAMEBUFFER, 0);
+            GL.BindFramebuffer(GL.FRAMEBUFFER, FramePicture.framebuffer);
         }
 
         protected override void DeleteGl()

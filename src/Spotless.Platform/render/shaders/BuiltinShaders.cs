@@ -92,7 +92,16 @@ public static class BuiltinShaders
         }
         """) { castsShadows = false };
 
-    internal static readonly Shader sky = new("Hidden/Sky", ShaderStage.Blit, ShaderChunks.BlitVertex, """
+    internal static readonly Shader sky = new("Hidden/Sky", ShaderStage.Blit, """
+        #version 330
+        out vec2 uv;
+        void main()
+        {
+            vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2));
+            uv = p;
+            gl_Position = vec4(p * 2.0 - 1.0, 1.0, 1.0);
+        }
+        """, """
         #version 330
         """ + "\n" + ShaderChunks.Lighting + """
 
@@ -128,7 +137,7 @@ public static class BuiltinShaders
             c += _SunColor.rgb * (pow(s, 900.0) * 6.0 + pow(s, 12.0) * 0.12);
             c *= _Exposure;
             c = (c * (2.51 * c + 0.03)) / (c * (2.43 * c + 0.59) + 0.14);
-            fragColor = vec4(pow(clamp(c, 0.0, 1.0), vec3(1.0 / 2.2)), 1.0);
+            fragColor = vec4(ToDisplay(c), 1.0);
         }
         """) { castsShadows = false };
 
@@ -174,6 +183,133 @@ public static class BuiltinShaders
         """, """
         #version 330
         void main() { }
+        """);
+
+    /// <summary>
+    /// What both edge passes need: the picture, its brightness, and which pixels sit on an edge (the
+    /// brightness around them spans more than a small part of the brightest).
+    /// </summary>
+    private const string EdgeCommon = """
+        uniform sampler2D _MainTex;
+        uniform vec4 _MainTex_TexelSize;
+        out vec4 fragColor;
+
+        float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 At(ivec2 p) { return texelFetch(_MainTex, clamp(p, ivec2(0), ivec2(_MainTex_TexelSize.zw) - 1), 0).rgb; }
+        float LumaAt(ivec2 p) { return Luma(At(p)); }
+        float LumaBetween(vec2 uv) { return Luma(textureLod(_MainTex, uv, 0.0).rgb); }
+        bool OnEdge(float range, float highest) { return range >= max(0.0312, 0.125 * highest); }
+        """;
+
+    /// <summary>
+    /// Copies the finished picture to the window and marks its edge pixels with the far depth, so
+    /// that <see cref="edgeSmoothing"/>, depth-tested against the mark, only runs on edges.
+    /// </summary>
+    internal static readonly Shader edgeFinding = Shader.Blit("Hidden/EdgeFinding", """
+        #version 330
+        """ + "\n" + EdgeCommon + """
+
+        void main()
+        {
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec3 centre = At(p);
+            float m = Luma(centre);
+            float n = LumaAt(p + ivec2(0, 1)), s = LumaAt(p + ivec2(0, -1));
+            float e = LumaAt(p + ivec2(1, 0)), w = LumaAt(p + ivec2(-1, 0));
+            float highest = max(max(max(n, s), max(e, w)), m);
+            float lowest = min(min(min(n, s), min(e, w)), m);
+            fragColor = vec4(centre, 1.0);
+            gl_FragDepth = OnEdge(highest - lowest, highest) ? 1.0 : 0.0;
+        }
+        """);
+
+    /// <summary>
+    /// Smooths the stair-steps of a finished single-sampled picture on the window's edge pixels (those
+    /// <see cref="edgeFinding"/> marked). Where the brightness around a pixel hardly varies the pixel
+    /// is copied; across an edge, the pixel is
+    /// blended towards its neighbour over the edge, by how far it lies from the edge's ends (found by
+    /// stepping along the edge) and by how much it stands out from its neighbourhood.
+    /// </summary>
+    internal static readonly Shader edgeSmoothing = Shader.Blit("Hidden/EdgeSmoothing", """
+        #version 330
+        """ + "\n" + EdgeCommon + """
+
+        void main()
+        {
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec3 centre = At(p);
+            float m = Luma(centre);
+            float n = LumaAt(p + ivec2(0, 1)), s = LumaAt(p + ivec2(0, -1));
+            float e = LumaAt(p + ivec2(1, 0)), w = LumaAt(p + ivec2(-1, 0));
+            float highest = max(max(max(n, s), max(e, w)), m);
+            float lowest = min(min(min(n, s), min(e, w)), m);
+            float range = highest - lowest;
+            if (!OnEdge(range, highest))
+            {
+                fragColor = vec4(centre, 1.0);
+                return;
+            }
+            float ne = LumaAt(p + ivec2(1, 1)), nw = LumaAt(p + ivec2(-1, 1));
+            float se = LumaAt(p + ivec2(1, -1)), sw = LumaAt(p + ivec2(-1, -1));
+
+            // A lone bright or dark pixel is softened by how much it differs from its surroundings.
+            float average = (2.0 * (n + e + s + w) + ne + nw + se + sw) / 12.0;
+            float lone = smoothstep(0.0, 1.0, clamp(abs(average - m) / range, 0.0, 1.0));
+            lone = lone * lone * 0.75;
+
+            float acrossRows = 2.0 * abs(n + s - 2.0 * m) + abs(ne + se - 2.0 * e) + abs(nw + sw - 2.0 * w);
+            float acrossColumns = 2.0 * abs(e + w - 2.0 * m) + abs(ne + nw - 2.0 * n) + abs(se + sw - 2.0 * s);
+            bool horizontal = acrossRows >= acrossColumns;
+            vec2 texel = _MainTex_TexelSize.xy;
+            float step = horizontal ? texel.y : texel.x;
+            float plus = horizontal ? n : e, minus = horizontal ? s : w;
+            float opposite = plus, gradient = abs(plus - m);
+            if (abs(plus - m) < abs(minus - m))
+            {
+                step = -step;
+                opposite = minus;
+                gradient = abs(minus - m);
+            }
+
+            // Walk both ways along the edge, half a pixel over, until the brightness there leaves the edge's.
+            vec2 here = (vec2(p) + 0.5) * texel;
+            vec2 onEdge = here + (horizontal ? vec2(0.0, 0.5 * step) : vec2(0.5 * step, 0.0));
+            vec2 along = horizontal ? vec2(texel.x, 0.0) : vec2(0.0, texel.y);
+            float edgeLuma = 0.5 * (m + opposite);
+            float threshold = 0.25 * gradient;
+            float strides[6] = float[](1.0, 1.5, 2.0, 2.0, 4.0, 8.0);
+            vec2 endPlus = onEdge + along, endMinus = onEdge - along;
+            float deltaPlus = LumaBetween(endPlus) - edgeLuma, deltaMinus = LumaBetween(endMinus) - edgeLuma;
+            bool donePlus = abs(deltaPlus) >= threshold, doneMinus = abs(deltaMinus) >= threshold;
+            for (int i = 1; i < 6 && !(donePlus && doneMinus); i++)
+            {
+                if (!donePlus)
+                {
+                    endPlus += along * strides[i];
+                    deltaPlus = LumaBetween(endPlus) - edgeLuma;
+                    donePlus = abs(deltaPlus) >= threshold;
+                }
+                if (!doneMinus)
+                {
+                    endMinus -= along * strides[i];
+                    deltaMinus = LumaBetween(endMinus) - edgeLuma;
+                    doneMinus = abs(deltaMinus) >= threshold;
+                }
+            }
+            if (!donePlus) endPlus += along * 8.0;
+            if (!doneMinus) endMinus -= along * 8.0;
+            float toPlus = horizontal ? endPlus.x - here.x : endPlus.y - here.y;
+            float toMinus = horizontal ? here.x - endMinus.x : here.y - endMinus.y;
+            bool plusNearer = toPlus <= toMinus;
+            float nearest = plusNearer ? toPlus : toMinus;
+            bool endBrighter = (plusNearer ? deltaPlus : deltaMinus) >= 0.0;
+            // Only the side of the edge whose end turns away from this pixel's brightness is blended.
+            float alongEdge = endBrighter == (m - edgeLuma >= 0.0) ? 0.0 : 0.5 - nearest / (toPlus + toMinus);
+
+            float blend = max(lone, alongEdge);
+            vec2 at = here + (horizontal ? vec2(0.0, blend * step) : vec2(blend * step, 0.0));
+            fragColor = vec4(textureLod(_MainTex, at, 0.0).rgb, 1.0);
+        }
         """);
 
     /// <summary>Touching any field registers every built-in shader by name.</summary>

@@ -13,7 +13,9 @@ internal static class Shapes
         radius = MathF.Min(radius, MathF.Min(r.width, r.height) * 0.5f);
         if (radius <= 0.01f) return Rectangle(r);
         float screenRadius = radius * new Vector2(toScreen.M11, toScreen.M12).Length();
-        int steps = Math.Clamp((int)MathF.Ceiling(screenRadius / 2.5f), 3, 24);
+        // Enough points that no chord strays more than a fifth of a pixel inside the arc.
+        float stepAngle = 2f * MathF.Acos(Math.Clamp(1f - 0.2f / MathF.Max(screenRadius, 0.2f), -1f, 1f));
+        int steps = Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / MathF.Max(stepAngle, 1e-3f)), 2, 24);
         var points = new Vector2[4 * (steps + 1)];
         Vector2[] centres =
         [
@@ -33,6 +35,70 @@ internal static class Shapes
             }
         }
         return points;
+    }
+
+    /// <summary>
+    /// Triangles (three corner indices each, <paramref name="outline"/>.Length - 2 of them) covering
+    /// the outline. A convex outline is cut into ears, every other corner at a time, so its triangles
+    /// stay compact: a fan from one corner of a round shape is a spray of long slivers, and a
+    /// software rasteriser pays for every sliver along its whole length. Any other outline is fanned
+    /// from its first point, as a radial fill is made to be.
+    /// </summary>
+    public static int Triangles(ReadOnlySpan<Vector2> outline, Span<int> corners)
+    {
+        int n = outline.Length;
+        if (n < 3) return 0;
+        int t = 0;
+        if (!IsConvex(outline))
+        {
+            for (int i = 1; i < n - 1; i++)
+            {
+                corners[t++] = 0;
+                corners[t++] = i;
+                corners[t++] = i + 1;
+            }
+            return t / 3;
+        }
+        Span<int> ring = n <= 256 ? stackalloc int[n] : new int[n];
+        for (int i = 0; i < n; i++) ring[i] = i;
+        int count = n;
+        while (count > 3)
+        {
+            int kept = 0, i = 0;
+            for (; i + 1 < count; i += 2)
+            {
+                corners[t++] = ring[i];
+                corners[t++] = ring[i + 1];
+                corners[t++] = ring[(i + 2) % count];
+                ring[kept++] = ring[i];
+            }
+            if (i < count) ring[kept++] = ring[i];
+            count = kept;
+        }
+        if (count == 3)
+        {
+            corners[t++] = ring[0];
+            corners[t++] = ring[1];
+            corners[t++] = ring[2];
+        }
+        return t / 3;
+    }
+
+    private static bool IsConvex(ReadOnlySpan<Vector2> outline)
+    {
+        int n = outline.Length, sign = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % n];
+            var c = outline[(i + 2) % n];
+            float cross = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            if (MathF.Abs(cross) < 1e-6f) continue;
+            int s = cross > 0 ? 1 : -1;
+            if (sign == 0) sign = s;
+            else if (s != sign) return false;
+        }
+        return true;
     }
 
     /// <summary>The part of an outline within the first <paramref name="amount"/> of the rectangle along one axis.</summary>

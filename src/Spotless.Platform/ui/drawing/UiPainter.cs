@@ -9,6 +9,7 @@ namespace Spotless.Platform.Ui;
 internal sealed class UiPainter
 {
     private int screenHeight;
+    private int[] corners = new int[300];
     private Rect? clip;
 
     public static uint WhiteTexture => Rlgl.GetTextureIdDefault();
@@ -39,24 +40,20 @@ internal sealed class UiPainter
             Raylib.BeginScissorMode((int)MathF.Floor(r.xMin), (int)MathF.Floor(screenHeight - r.yMax), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
     }
 
-    /// <summary>A convex polygon given in local space, drawn as a fan from its first point.</summary>
+    /// <summary>A polygon given in local space: convex, or fanned from its first point (see <see cref="Shapes.Triangles"/>).</summary>
     public void Polygon(Vector2[] local, Matrix3x2 toScreen, uint texture, in VertexStyle style)
     {
         if (local.Length < 3) return;
-        Rlgl.CheckRenderBatchLimit((local.Length - 2) * 4);
-        // Starting a batch of another mode drops its texture, so the mode is set before the texture.
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.End();
+        int needed = (local.Length - 2) * 3;
+        if (corners.Length < needed) corners = new int[Math.Max(needed, corners.Length * 2)];
+        int triangles = Shapes.Triangles(local, corners);
+        Rlgl.CheckRenderBatchLimit(triangles * 3);
+        // A new texture may start a draw of a stale mode, and starting another mode drops the
+        // texture; set once more inside, the texture lands on the triangles' own draw.
         Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        for (int i = 1; i < local.Length - 1; i++)
-        {
-            // Each triangle of the fan is a quad whose last corner repeats its third.
-            Emit(local[0], toScreen, style);
-            Emit(local[i], toScreen, style);
-            Emit(local[i + 1], toScreen, style);
-            Emit(local[i + 1], toScreen, style);
-        }
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
+        for (int t = 0; t < triangles * 3; t++) Emit(local[corners[t]], toScreen, style);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
