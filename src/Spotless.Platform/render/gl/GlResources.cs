@@ -58,5 +58,6 @@ internal static class GlResources
         live.Clear();
         GlPrograms.Forget();
         GlState.Forget();
+        PassFramebuffers.Forget();
     }
 }

@@ -30,10 +30,9 @@ internal static unsafe class GpuPasses
     /// </summary>
     public static void DrawMesh(RenderTexture target, Renderer renderer, Mesh mesh, int subMesh, Material material, RegionSet region, List<(int Triangle, RectInt Rect)>? only)
     {
-        var program = GlPrograms.For(material.shader, material.keywordKey);
-        if (program == null) return;
         var gm = GlMesh.Of(mesh);
-        Begin(target, region.bounds);
+        var program = Begin(target, region.bounds, material.shader, material.keywordKey);
+        if (program == null) { GlState.End(); return; }
         program.Use();
         meshDraw.Set(modelId, PropertyBlock.Matrix(renderer.localToWorldMatrix));
         meshDraw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
@@ -63,9 +62,8 @@ internal static unsafe class GpuPasses
             Debug.LogError($"Shader {shader.name} is not a blit shader; the blit into {target} was skipped");
             return;
         }
-        var program = GlPrograms.For(shader, material?.keywordKey ?? "");
-        if (program == null) return;
-        Begin(target, region.bounds);
+        var program = Begin(target, region.bounds, shader, material?.keywordKey ?? "");
+        if (program == null) { GlState.End(); return; }
         program.Use();
         blitDraw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
         blitDraw.Set(mainTexId, PropertyBlock.Tex(source));
@@ -104,15 +102,28 @@ internal static unsafe class GpuPasses
         GlState.End();
     }
 
-    private static void Begin(RenderTexture target, RectInt region)
+    /// <summary>
+    /// Takes the context, binds the framebuffer for a pass into <paramref name="target"/> limited to
+    /// <paramref name="region"/>, and returns the program whose colour output reaches the target
+    /// there (null when the shader does not build; the caller still ends the pass).
+    /// </summary>
+    private static GlProgram? Begin(RenderTexture target, RectInt region, Shader shader, string keywordKey)
     {
         GlState.Begin();
-        target.Gpu().BindForDrawing();
+        var gpu = target.Gpu();
+        int slot = PassFramebuffers.Bind(gpu);
+        var program = GlPrograms.For(shader, keywordKey, slot);
+        if (program == null && slot != 0)
+        {
+            PassFramebuffers.BindOwn(gpu);
+            program = GlPrograms.For(shader, keywordKey);
+        }
         GL.Viewport(0, 0, target.width, target.height);
         GL.Enable(GL.SCISSOR_TEST);
         GL.Scissor(region.x, region.y, region.width, region.height);
         GL.Disable(GL.DEPTH_TEST);
         GL.Disable(GL.CULL_FACE);
         GL.Disable(GL.BLEND);
+        return program;
     }
 }
