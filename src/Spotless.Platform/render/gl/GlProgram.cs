@@ -124,6 +124,17 @@ internal sealed unsafe class GlProgram
         GL.ActiveTexture(GL.TEXTURE0);
     }
 
+    /// <summary>Whether <see cref="Apply"/> with these values would bind <paramref name="target"/>'s texture to a sampler.</summary>
+    public bool Samples(GlTarget target, PropertyBlock draw, Material? material)
+    {
+        foreach (var u in uniforms)
+        {
+            if (u.texelSizeOf >= 0 || (u.type != GL.SAMPLER_2D && u.type != GL.SAMPLER_2D_SHADOW)) continue;
+            if (Lookup(draw, material, u.propertyId, out var v) && v.texture is RenderTexture rt && rt.DrawsInto(target)) return true;
+        }
+        return false;
+    }
+
     private static bool Lookup(PropertyBlock draw, Material? material, int id, out PropertyValue value)
     {
         if (draw.TryGet(id, out value)) return true;

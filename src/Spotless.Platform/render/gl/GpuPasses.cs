@@ -31,11 +31,11 @@ internal static unsafe class GpuPasses
     public static void DrawMesh(RenderTexture target, Renderer renderer, Mesh mesh, int subMesh, Material material, RegionSet region, List<(int Triangle, RectInt Rect)>? only)
     {
         var gm = GlMesh.Of(mesh);
-        var program = Begin(target, region.bounds, material.shader, material.keywordKey);
-        if (program == null) { GlState.End(); return; }
-        program.Use();
         meshDraw.Set(modelId, PropertyBlock.Matrix(renderer.localToWorldMatrix));
         meshDraw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
+        var program = Begin(target, region.bounds, material.shader, meshDraw, material);
+        if (program == null) { GlState.End(); return; }
+        program.Use();
         program.Apply(meshDraw, material);
         if (only != null) gm.DrawTriangles(subMesh, only, region);
         else gm.Draw(subMesh);
@@ -62,11 +62,11 @@ internal static unsafe class GpuPasses
             Debug.LogError($"Shader {shader.name} is not a blit shader; the blit into {target} was skipped");
             return;
         }
-        var program = Begin(target, region.bounds, shader, material?.keywordKey ?? "");
-        if (program == null) { GlState.End(); return; }
-        program.Use();
         blitDraw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
         blitDraw.Set(mainTexId, PropertyBlock.Tex(source));
+        var program = Begin(target, region.bounds, shader, blitDraw, material);
+        if (program == null) { GlState.End(); return; }
+        program.Use();
         program.Apply(blitDraw, material);
         for (int i = 0; i < region.count; i++)
         {
@@ -107,13 +107,20 @@ internal static unsafe class GpuPasses
     /// <paramref name="region"/>, and returns the program whose colour output reaches the target
     /// there (null when the shader does not build; the caller still ends the pass).
     /// </summary>
-    private static GlProgram? Begin(RenderTexture target, RectInt region, Shader shader, string keywordKey)
+    private static GlProgram? Begin(RenderTexture target, RectInt region, Shader shader, PropertyBlock draw, Material? material)
     {
         GlState.Begin();
         var gpu = target.Gpu();
-        int slot = PassFramebuffers.Bind(gpu);
-        var program = GlPrograms.For(shader, keywordKey, slot);
-        if (program == null && slot != 0)
+        string keywordKey = material?.keywordKey ?? "";
+        GlProgram? program = null;
+        if (PassFramebuffers.PairFor(gpu) is { } pair)
+        {
+            program = GlPrograms.For(shader, keywordKey, pair.SlotOf(gpu));
+            // GL leaves reading a texture of the framebuffer being drawn undefined, even with its colour masked off.
+            if (program != null && !program.Samples(pair.PartnerOf(gpu), draw, material)) pair.BindFor(gpu);
+            else program = null;
+        }
+        if (program == null)
         {
             PassFramebuffers.BindOwn(gpu);
             program = GlPrograms.For(shader, keywordKey);

@@ -11,17 +11,11 @@ internal static unsafe class PassFramebuffers
 {
     private static GlTarget? last, beforeLast;
 
-    /// <summary>Binds the framebuffer for a pass into <paramref name="target"/>; returns the fragment output slot that reaches it.</summary>
-    public static int Bind(GlTarget target)
+    /// <summary>Notes a pass into <paramref name="target"/>; returns the framebuffer it may share with the texture drawn before it, if one is ready.</summary>
+    public static SharedFramebuffer? PairFor(GlTarget target)
     {
         Pair(target);
-        if (target.shared is { complete: true } pair)
-        {
-            pair.BindFor(target);
-            return pair.SlotOf(target);
-        }
-        BindOwn(target);
-        return 0;
+        return target.shared is { complete: true } pair ? pair : null;
     }
 
     /// <summary>Binds the target's own framebuffer, with every colour channel written.</summary>

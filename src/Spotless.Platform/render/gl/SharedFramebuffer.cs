@@ -36,6 +36,9 @@ internal sealed unsafe class SharedFramebuffer : GlResource
 
     public bool Holds(GlTarget t) => ReferenceEquals(t, first) || ReferenceEquals(t, second);
 
+    /// <summary>The texture of the pair that is not <paramref name="t"/>.</summary>
+    public GlTarget PartnerOf(GlTarget t) => ReferenceEquals(t, first) ? second : first;
+
     /// <summary>The fragment output that reaches <paramref name="t"/>.</summary>
     public int SlotOf(GlTarget t) => ReferenceEquals(t, first) ? 0 : 1;
 
