@@ -22,10 +22,10 @@ internal static unsafe class ReadBack
             return;
         }
         GlState.Begin();
-        // Mesa's software rasteriser was seen to read a texture through its own framebuffer without
-        // waiting for draws still queued into it through the framebuffer it shares with another; a
-        // read-back waits for the GPU in any case, so it waits for all of it first.
-        if (from != null && from.Gpu().shared != null) GL.Finish();
+        // Mesa's software rasteriser decides whether a read must wait by the first queued batch that
+        // names the texture; one that only sampled it hides a later one still drawing into it, and the
+        // read returns the texels from before that draw. A read-back waits for the GPU in any case.
+        if (from != null) GL.Finish();
         uint fbo = from == null ? 0 : from.Gpu().Resolved();
         GL.BindFramebuffer(GL.READ_FRAMEBUFFER, fbo);
         GL.PixelStorei(GL.PACK_ALIGNMENT, 4);

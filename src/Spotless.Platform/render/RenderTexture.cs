@@ -115,8 +115,6 @@ public sealed class RenderTexture : Texture
         Changed(single);
     }
 
-    internal bool DrawsInto(GlTarget target) => ReferenceEquals(gpu, target);
-
     internal override Color32[] CpuTexels() => Cpu();
 
     internal override uint GlTexture() => Gpu().Sampled(this);

@@ -77,10 +77,8 @@ public sealed class PaintManager : Singleton<PaintManager>
         command.SetRenderTarget(support);
         command.Blit(mask, support);
 
-        // The support copy now holds exactly the mask's texels. Extending from it leaves the mask
-        // free for the next stroke's brush to draw while this extension is still queued.
         command.SetRenderTarget(extend);
-        command.Blit(support, extend, extendMaterial);
+        command.Blit(mask, extend, extendMaterial);
 
         Graphics.ExecuteCommandBuffer(command);
         command.Clear();

@@ -13,7 +13,7 @@ internal static unsafe class GL
     public const uint TEXTURE_COMPARE_MODE = 0x884C, TEXTURE_COMPARE_FUNC = 0x884D, COMPARE_REF_TO_TEXTURE = 0x884E;
     public const int NEAREST = 0x2600, LINEAR = 0x2601, CLAMP_TO_EDGE = 0x812F, REPEAT = 0x2901, LEQUAL = 0x0203;
     public const uint FRAMEBUFFER = 0x8D40, READ_FRAMEBUFFER = 0x8CA8, DRAW_FRAMEBUFFER = 0x8CA9, RENDERBUFFER = 0x8D41;
-    public const uint COLOR_ATTACHMENT0 = 0x8CE0, COLOR_ATTACHMENT1 = 0x8CE1, DEPTH_ATTACHMENT = 0x8D00, DEPTH_STENCIL_ATTACHMENT = 0x821A;
+    public const uint COLOR_ATTACHMENT0 = 0x8CE0, DEPTH_ATTACHMENT = 0x8D00, DEPTH_STENCIL_ATTACHMENT = 0x821A;
     public const uint FRAMEBUFFER_COMPLETE = 0x8CD5;
     public const uint COLOR_BUFFER_BIT = 0x4000, DEPTH_BUFFER_BIT = 0x0100;
     public const uint VERTEX_SHADER = 0x8B31, FRAGMENT_SHADER = 0x8B30, COMPILE_STATUS = 0x8B81, LINK_STATUS = 0x8B82;
@@ -39,7 +39,6 @@ internal static unsafe class GL
     public static delegate* unmanaged<byte, void> DepthMask;
     public static delegate* unmanaged<uint, void> DepthFunc;
     public static delegate* unmanaged<byte, byte, byte, byte, void> ColorMask;
-    public static delegate* unmanaged<uint, byte, byte, byte, byte, void> ColorMaski;
     public static delegate* unmanaged<uint, void> CullFace;
     public static delegate* unmanaged<uint, void> FrontFace;
     public static delegate* unmanaged<uint, uint, void> BlendFunc;
@@ -70,7 +69,6 @@ internal static unsafe class GL
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
     public static delegate* unmanaged<uint, void> DrawBuffer;
     public static delegate* unmanaged<uint, void> ReadBuffer;
-    public static delegate* unmanaged<int, uint*, void> DrawBuffers;
 
     public static delegate* unmanaged<uint, uint> CreateShader;
     public static delegate* unmanaged<uint, int, byte**, int*, void> ShaderSource;
@@ -81,8 +79,6 @@ internal static unsafe class GL
     public static delegate* unmanaged<uint> CreateProgram;
     public static delegate* unmanaged<uint, uint, void> AttachShader;
     public static delegate* unmanaged<uint, uint, byte*, void> BindAttribLocation;
-    public static delegate* unmanaged<uint, uint, byte*, void> BindFragDataLocation;
-    public static delegate* unmanaged<uint, byte*, int> GetFragDataLocation;
     public static delegate* unmanaged<uint, void> LinkProgram;
     public static delegate* unmanaged<uint, uint, int*, void> GetProgramiv;
     public static delegate* unmanaged<uint, int, int*, byte*, void> GetProgramInfoLog;
@@ -126,7 +122,6 @@ internal static unsafe class GL
         DepthMask = (delegate* unmanaged<byte, void>)l.Get("glDepthMask");
         DepthFunc = (delegate* unmanaged<uint, void>)l.Get("glDepthFunc");
         ColorMask = (delegate* unmanaged<byte, byte, byte, byte, void>)l.Get("glColorMask");
-        ColorMaski = (delegate* unmanaged<uint, byte, byte, byte, byte, void>)l.Get("glColorMaski");
         CullFace = (delegate* unmanaged<uint, void>)l.Get("glCullFace");
         FrontFace = (delegate* unmanaged<uint, void>)l.Get("glFrontFace");
         BlendFunc = (delegate* unmanaged<uint, uint, void>)l.Get("glBlendFunc");
@@ -157,7 +152,6 @@ internal static unsafe class GL
         BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)l.Get("glBlitFramebuffer");
         DrawBuffer = (delegate* unmanaged<uint, void>)l.Get("glDrawBuffer");
         ReadBuffer = (delegate* unmanaged<uint, void>)l.Get("glReadBuffer");
-        DrawBuffers = (delegate* unmanaged<int, uint*, void>)l.Get("glDrawBuffers");
 
         CreateShader = (delegate* unmanaged<uint, uint>)l.Get("glCreateShader");
         ShaderSource = (delegate* unmanaged<uint, int, byte**, int*, void>)l.Get("glShaderSource");
@@ -168,8 +162,6 @@ internal static unsafe class GL
         CreateProgram = (delegate* unmanaged<uint>)l.Get("glCreateProgram");
         AttachShader = (delegate* unmanaged<uint, uint, void>)l.Get("glAttachShader");
         BindAttribLocation = (delegate* unmanaged<uint, uint, byte*, void>)l.Get("glBindAttribLocation");
-        BindFragDataLocation = (delegate* unmanaged<uint, uint, byte*, void>)l.Get("glBindFragDataLocation");
-        GetFragDataLocation = (delegate* unmanaged<uint, byte*, int>)l.Get("glGetFragDataLocation");
         LinkProgram = (delegate* unmanaged<uint, void>)l.Get("glLinkProgram");
         GetProgramiv = (delegate* unmanaged<uint, uint, int*, void>)l.Get("glGetProgramiv");
         GetProgramInfoLog = (delegate* unmanaged<uint, int, int*, byte*, void>)l.Get("glGetProgramInfoLog");

@@ -22,15 +22,8 @@ internal sealed unsafe class GlProgram
         this.uniforms = uniforms;
     }
 
-    /// <summary>The name every pass shader gives its colour output.</summary>
-    private const string ColorOutput = "fragColor";
-
-    /// <summary>
-    /// Compiles and links, with the colour output at <paramref name="outputSlot"/>; logs the GL message
-    /// and returns null when the source does not build, and returns null without a message when the
-    /// output cannot be moved there (it has another name).
-    /// </summary>
-    public static GlProgram? Build(Shader shader, string keywordKey, int outputSlot = 0)
+    /// <summary>Compiles and links; logs the GL message and returns null when the source does not build.</summary>
+    public static GlProgram? Build(Shader shader, string keywordKey)
     {
         string defines = keywordKey.Length == 0 ? "" : string.Concat(keywordKey.Split(' ').Select(k => $"#define {k}\n"));
         uint vs = Compile(GL.VERTEX_SHADER, WithDefines(shader.vertexSource, defines), shader.name, out var vsLog);
@@ -48,9 +41,6 @@ internal sealed unsafe class GlProgram
         BindAttribute(program, GlMesh.PositionSlot, "vertexPosition");
         BindAttribute(program, GlMesh.TexCoordSlot, "vertexTexCoord");
         BindAttribute(program, GlMesh.NormalSlot, "vertexNormal");
-        var output = Encoding.ASCII.GetBytes(ColorOutput + "\0");
-        if (outputSlot != 0)
-            fixed (byte* name = output) GL.BindFragDataLocation(program, (uint)outputSlot, name);
         GL.LinkProgram(program);
         GL.DeleteShader(vs);
         GL.DeleteShader(fs);
@@ -59,11 +49,6 @@ internal sealed unsafe class GlProgram
         if (ok == 0)
         {
             Debug.LogError($"Shader {shader.name} does not link: {ProgramLog(program)}");
-            GL.DeleteProgram(program);
-            return null;
-        }
-        if (outputSlot != 0 && OutputSlot(program, output) != outputSlot)
-        {
             GL.DeleteProgram(program);
             return null;
         }
@@ -124,17 +109,6 @@ internal sealed unsafe class GlProgram
         GL.ActiveTexture(GL.TEXTURE0);
     }
 
-    /// <summary>Whether <see cref="Apply"/> with these values would bind <paramref name="target"/>'s texture to a sampler.</summary>
-    public bool Samples(GlTarget target, PropertyBlock draw, Material? material)
-    {
-        foreach (var u in uniforms)
-        {
-            if (u.texelSizeOf >= 0 || (u.type != GL.SAMPLER_2D && u.type != GL.SAMPLER_2D_SHADOW)) continue;
-            if (Lookup(draw, material, u.propertyId, out var v) && v.texture is RenderTexture rt && rt.DrawsInto(target)) return true;
-        }
-        return false;
-    }
-
     private static bool Lookup(PropertyBlock draw, Material? material, int id, out PropertyValue value)
     {
         if (draw.TryGet(id, out value)) return true;
@@ -182,11 +156,6 @@ internal sealed unsafe class GlProgram
         return Encoding.UTF8.GetString(buffer, 0, written);
     }
 
-    private static int OutputSlot(uint program, byte[] name)
-    {
-        fixed (byte* p = name) return GL.GetFragDataLocation(program, p);
-    }
-
     private static void BindAttribute(uint program, uint slot, string name)
     {
         var bytes = Encoding.ASCII.GetBytes(name + "\0");
@@ -220,17 +189,17 @@ internal sealed unsafe class GlProgram
     public void Delete() => GL.DeleteProgram(id);
 }
 
-/// <summary>Compiled programs by shader, keyword set and colour output slot, built on first use.</summary>
+/// <summary>Compiled programs by shader and keyword set, built on first use.</summary>
 internal static class GlPrograms
 {
-    private static readonly Dictionary<(Shader, string, int), GlProgram?> programs = new();
+    private static readonly Dictionary<(Shader, string), GlProgram?> programs = new();
 
-    public static GlProgram? For(Shader shader, string keywordKey, int outputSlot = 0)
+    public static GlProgram? For(Shader shader, string keywordKey)
     {
-        if (!programs.TryGetValue((shader, keywordKey, outputSlot), out var p))
+        if (!programs.TryGetValue((shader, keywordKey), out var p))
         {
-            p = GlProgram.Build(shader, keywordKey, outputSlot);
-            programs[(shader, keywordKey, outputSlot)] = p;
+            p = GlProgram.Build(shader, keywordKey);
+            programs[(shader, keywordKey)] = p;
         }
         return p;
     }

@@ -58,6 +58,5 @@ internal static class GlResources
         live.Clear();
         GlPrograms.Forget();
         GlState.Forget();
-        PassFramebuffers.Forget();
     }
 }

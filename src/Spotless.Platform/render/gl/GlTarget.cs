@@ -10,11 +10,6 @@ internal sealed unsafe class GlTarget : GlResource
     public readonly uint colorTexture, framebuffer;
     private readonly uint depthBuffer, msaaFramebuffer, msaaColor, msaaDepth;
     private bool needsResolve;
-
-    /// <summary>The framebuffer this texture shares with another it takes turns with, if any.</summary>
-    internal SharedFramebuffer? shared;
-
-    public bool hasDepth => depthBuffer != 0 || msaaDepth != 0;
     private FilterMode filter = (FilterMode)(-1);
     private TextureWrapMode wrap = (TextureWrapMode)(-1);
 
@@ -102,7 +97,6 @@ internal sealed unsafe class GlTarget : GlResource
 
     protected override void DeleteGl()
     {
-        shared?.Delete();
         GL.DeleteOne(GL.DeleteFramebuffers, framebuffer);
         GL.DeleteOne(GL.DeleteFramebuffers, msaaFramebuffer);
         GL.DeleteOne(GL.DeleteRenderbuffers, depthBuffer);

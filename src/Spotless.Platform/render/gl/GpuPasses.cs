@@ -30,12 +30,13 @@ internal static unsafe class GpuPasses
     /// </summary>
     public static void DrawMesh(RenderTexture target, Renderer renderer, Mesh mesh, int subMesh, Material material, RegionSet region, List<(int Triangle, RectInt Rect)>? only)
     {
+        var program = GlPrograms.For(material.shader, material.keywordKey);
+        if (program == null) return;
         var gm = GlMesh.Of(mesh);
+        Begin(target, region.bounds);
+        program.Use();
         meshDraw.Set(modelId, PropertyBlock.Matrix(renderer.localToWorldMatrix));
         meshDraw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
-        var program = Begin(target, region.bounds, material.shader, meshDraw, material);
-        if (program == null) { GlState.End(); return; }
-        program.Use();
         program.Apply(meshDraw, material);
         if (only != null) gm.DrawTriangles(subMesh, only, region);
         else gm.Draw(subMesh);
@@ -62,11 +63,12 @@ internal static unsafe class GpuPasses
             Debug.LogError($"Shader {shader.name} is not a blit shader; the blit into {target} was skipped");
             return;
         }
+        var program = GlPrograms.For(shader, material?.keywordKey ?? "");
+        if (program == null) return;
+        Begin(target, region.bounds);
+        program.Use();
         blitDraw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
         blitDraw.Set(mainTexId, PropertyBlock.Tex(source));
-        var program = Begin(target, region.bounds, shader, blitDraw, material);
-        if (program == null) { GlState.End(); return; }
-        program.Use();
         program.Apply(blitDraw, material);
         for (int i = 0; i < region.count; i++)
         {
@@ -102,35 +104,15 @@ internal static unsafe class GpuPasses
         GlState.End();
     }
 
-    /// <summary>
-    /// Takes the context, binds the framebuffer for a pass into <paramref name="target"/> limited to
-    /// <paramref name="region"/>, and returns the program whose colour output reaches the target
-    /// there (null when the shader does not build; the caller still ends the pass).
-    /// </summary>
-    private static GlProgram? Begin(RenderTexture target, RectInt region, Shader shader, PropertyBlock draw, Material? material)
+    private static void Begin(RenderTexture target, RectInt region)
     {
         GlState.Begin();
-        var gpu = target.Gpu();
-        string keywordKey = material?.keywordKey ?? "";
-        GlProgram? program = null;
-        if (PassFramebuffers.PairFor(gpu) is { } pair)
-        {
-            program = GlPrograms.For(shader, keywordKey, pair.SlotOf(gpu));
-            // GL leaves reading a texture of the framebuffer being drawn undefined, even with its colour masked off.
-            if (program != null && !program.Samples(pair.PartnerOf(gpu), draw, material)) pair.BindFor(gpu);
-            else program = null;
-        }
-        if (program == null)
-        {
-            PassFramebuffers.BindOwn(gpu);
-            program = GlPrograms.For(shader, keywordKey);
-        }
+        target.Gpu().BindForDrawing();
         GL.Viewport(0, 0, target.width, target.height);
         GL.Enable(GL.SCISSOR_TEST);
         GL.Scissor(region.x, region.y, region.width, region.height);
         GL.Disable(GL.DEPTH_TEST);
         GL.Disable(GL.CULL_FACE);
         GL.Disable(GL.BLEND);
-        return program;
     }
 }
