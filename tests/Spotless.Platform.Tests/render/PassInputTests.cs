@@ -106,8 +106,9 @@ public sealed class PassInputTests(GpuFixture gpu)
     [InlineData(false, true)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void Passes_taking_turns_between_two_textures_change_only_their_own_and_read_the_other_as_it_stands(bool onGpu, bool inOneBuffer) => GpuPaths.On(gpu, onGpu, () =>
+    public void Two_textures_taking_turns_read_back_as_their_last_passes_drew_them(bool onGpu, bool inOneBuffer) => GpuPaths.On(gpu, onGpu, () =>
     {
+        // The last pass into a comes after one that sampled it; the read-back must still see it.
         // Larger than a software rasteriser's tile, so the shifted read crosses tiles drawn in parallel.
         var (p, q, r) = (Pattern(160, 96, 1), Pattern(160, 96, 2), Pattern(160, 96, 3));
         var a = new RenderTexture(160, 96, 0);
