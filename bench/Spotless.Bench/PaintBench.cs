@@ -57,6 +57,12 @@ public static class PaintBench
         other.Create();
         double chained = Time(300, i => { if (i % 2 == 0) Graphics.Blit(target, other); else Graphics.Blit(other, target); }, finish: true);
         Print("paint.gpu.blit.full.chained", chained, "ms");
+        // A stroke's copy must wait for its brush to be drawn. A tiny shaded pass followed by a copy that
+        // reads it costs that one wait for the rasteriser and next to nothing else.
+        var tiny = new RenderTexture(8, 8, 0);
+        var tinyCopy = new RenderTexture(8, 8, 0);
+        double wait = Time(300, i => { Graphics.Blit(i % 2 == 0 ? a : b, tiny, shading); Graphics.Blit(tiny, tinyCopy); }, finish: true);
+        Print("paint.gpu.wait", wait, "ms");
 
         var readBack = new Texture2D(b.width, b.height);
         wrapper.GetPercentage();
@@ -84,9 +90,12 @@ public static class PaintBench
         Print("paint.gpu.ratio.stroke_r1.00_per_blit", stroke1 / blit, "x");
         Print("paint.gpu.ratio.stroke_r1.00_per_chained_blit", stroke1 / chained, "x");
         Print("paint.gpu.ratio.stroke_r1.00_per_shaded_blit", stroke1 / shaded, "x");
+        Print("paint.gpu.ratio.stroke_r1.00_per_wait", stroke1 / wait, "x");
         Print("paint.gpu.ratio.measure_per_readback", measure / raw, "x");
         target.Release();
         other.Release();
+        tiny.Release();
+        tinyCopy.Release();
         World.Reset();
     }
 

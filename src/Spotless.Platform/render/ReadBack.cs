@@ -22,6 +22,10 @@ internal static unsafe class ReadBack
             return;
         }
         GlState.Begin();
+        // Mesa's software rasteriser decides whether a read must wait by the first queued batch that
+        // names the texture; one that only sampled it hides a later one still drawing into it, and the
+        // read returns the texels from before that draw. A read-back waits for the GPU in any case.
+        if (from != null) GL.Finish();
         uint fbo = from == null ? FramePicture.framebuffer : from.Gpu().Resolved();
         GL.BindFramebuffer(GL.READ_FRAMEBUFFER, fbo);
         GL.PixelStorei(GL.PACK_ALIGNMENT, 4);

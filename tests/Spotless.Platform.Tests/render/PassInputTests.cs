@@ -28,6 +28,19 @@ public sealed class PassInputTests(GpuFixture gpu)
         void main() { vec4 c = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0); fragColor = vec4(1.0 - c.rgb, c.a); }
         """, new InvertKernel());
 
+    private const int ShiftX = -3, ShiftY = 2;
+
+    private static readonly Shader shift = Shader.Blit("Test/Shift", $$"""
+        #version 330
+        uniform sampler2D _MainTex;
+        out vec4 fragColor;
+        void main()
+        {
+            ivec2 from = clamp(ivec2(gl_FragCoord.xy) + ivec2({{ShiftX}}, {{ShiftY}}), ivec2(0), textureSize(_MainTex, 0) - 1);
+            fragColor = texelFetch(_MainTex, from, 0);
+        }
+        """, new ShiftKernel());
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -88,6 +101,35 @@ public sealed class PassInputTests(GpuFixture gpu)
         Assert.Equal(twice, GpuPaths.Read(d).texels);
     });
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Two_textures_taking_turns_read_back_as_their_last_passes_drew_them(bool onGpu, bool inOneBuffer) => GpuPaths.On(gpu, onGpu, () =>
+    {
+        // The last pass into a comes after one that sampled it; the read-back must still see it.
+        // Larger than a software rasteriser's tile, so the shifted read crosses tiles drawn in parallel.
+        var (p, q, r) = (Pattern(160, 96, 1), Pattern(160, 96, 2), Pattern(160, 96, 3));
+        var a = new RenderTexture(160, 96, 0);
+        var b = new RenderTexture(160, 96, 0);
+        var inverting = new Material(invert);
+        var shifting = new Material(shift);
+        var buffer = new CommandBuffer();
+        foreach (var (source, dest, material) in new[] { (p, a, inverting), (q, b, inverting), (r, a, inverting), ((Texture)a, b, shifting), (p, a, inverting) })
+        {
+            Blit(buffer, source, dest, material);
+            if (inOneBuffer) continue;
+            Graphics.ExecuteCommandBuffer(buffer);
+            buffer.Clear();
+        }
+        Graphics.ExecuteCommandBuffer(buffer);
+
+        Assert.Equal(Expected(p, 1), GpuPaths.Read(a).texels);
+        var invertedR = Expected(r, 1);
+        Assert.Equal(Enumerable.Range(0, invertedR.Length).Select(i => invertedR[Shifted(i % 160, i / 160, 160, 96)]), GpuPaths.Read(b).texels);
+    });
+
     private static void Blit(CommandBuffer buffer, Texture source, RenderTexture dest, Material? material)
     {
         buffer.SetRenderTarget(dest);
@@ -98,13 +140,18 @@ public sealed class PassInputTests(GpuFixture gpu)
     private static Color32[] Expected(Texture2D source, int inversions)
         => source.texels.Select(t => inversions % 2 == 0 ? t : new Color32((byte)(255 - t.r), (byte)(255 - t.g), (byte)(255 - t.b), t.a)).ToArray();
 
-    private static Texture2D Pattern()
+    private static Texture2D Pattern(int width = 32, int height = 16, int seed = 0)
     {
-        var t = new Texture2D(32, 16);
-        for (int i = 0; i < t.texels.Length; i++) t.texels[i] = new Color32((byte)(i * 5), (byte)(i / 32 * 16), (byte)(i % 32 * 8), (byte)(100 + i % 7));
+        var t = new Texture2D(width, height);
+        for (int i = 0; i < t.texels.Length; i++)
+            t.texels[i] = new Color32((byte)(i * 5 + seed * 40), (byte)(i / width * 16), (byte)(i % width * 8 + seed), (byte)(100 + (i + seed) % 7));
         t.Apply();
         return t;
     }
+
+    /// <summary>Where the shift pass reads texel (x, y) from.</summary>
+    private static int Shifted(int x, int y, int width, int height)
+        => Math.Clamp(y + ShiftY, 0, height - 1) * width + Math.Clamp(x + ShiftX, 0, width - 1);
 
     private static RenderTexture Filled(Color32 color)
     {
@@ -123,6 +170,18 @@ public sealed class PassInputTests(GpuFixture gpu)
         private sealed class Pass(TexelReader source) : TexelPass
         {
             public override Vector4 Shade(in Texel t) => source.Fetch(t.x, t.y);
+        }
+    }
+
+    private sealed class ShiftKernel : TexelKernel
+    {
+        public override int Footprint(Material? m) => Math.Max(Math.Abs(ShiftX), Math.Abs(ShiftY));
+
+        public override TexelPass BeginBlit(Material? m, Texture source, RenderTexture target) => new Pass(TexelReader.Of(source));
+
+        private sealed class Pass(TexelReader source) : TexelPass
+        {
+            public override Vector4 Shade(in Texel t) => source.Fetch(t.x + ShiftX, t.y + ShiftY);
         }
     }
 
