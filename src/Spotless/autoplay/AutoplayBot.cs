@@ -43,6 +43,9 @@ public sealed class AutoplayBot : Component
     /// <summary>The room beside the vehicle: where the bot stands, and the smaller room it walks round.</summary>
     private const float StandRoom = 0.55f, WalkRoom = 0.3f;
 
+    /// <summary>How much round the aim point the water takes off in one look, about the jet's own spot.</summary>
+    private const float SprayedRadius = 0.12f;
+
     private const float GiveUpRadius = 0.2f, CandidatesPerLook = 240;
 
     private readonly Dictionary<Paintable, WashTarget> targets = new();
@@ -154,6 +157,8 @@ public sealed class AutoplayBot : Component
     {
         (standFootprint, walkFootprint) = Footprints(washer);
         if (target == null || target.isDone || resting.Contains(target)) Choose(washer);
+        // What the water has just been on is clean as far as the bot can tell before it next looks at the mask.
+        if (washing && aimPoint is Vector3 sprayed) target?.SprayedAround(sprayed, SprayedRadius);
         aimPoint = null;
         if (target == null)
         {

@@ -24,7 +24,17 @@ public sealed class WashTarget
     private readonly SurfaceSamples samples;
     private readonly HashSet<int> unreachable = new();
     private readonly List<Vector3> spentPlaces = new();
+
+    /// <summary>Points the spray has been on since the mask was last read: clean as far as the bot can tell until the next read.</summary>
+    private readonly HashSet<int> sprayedSinceRead = new();
     private Texture2D? readBack;
+    private float readTime = float.NegativeInfinity;
+
+    /// <summary>
+    /// The mask is read back at most this often: a read-back stalls the GPU until every queued draw is
+    /// done, and dirt half a second old still points the spray the right way.
+    /// </summary>
+    private const float MaskMaxAge = 0.5f;
 
     public WashTarget(Paintable paintable)
     {
@@ -66,7 +76,7 @@ public sealed class WashTarget
         var list = samples.samples;
         for (int i = 0; i < list.Count; i++)
         {
-            if (unreachable.Contains(i)) continue;
+            if (unreachable.Contains(i) || (texels != null && sprayedSinceRead.Contains(i))) continue;
             var s = list[i];
             if (texels != null)
             {
@@ -81,29 +91,43 @@ public sealed class WashTarget
         return found;
     }
 
-    /// <summary>The object's dirt mask as it is now, read back from its render texture.</summary>
+    /// <summary>The object's dirt mask as it was at most <see cref="MaskMaxAge"/> ago, read back from its render texture.</summary>
     private Color32[]? ReadMask(out int width, out int height)
     {
         width = height = 0;
         var mask = paintable.GetRenderTexture();
         if (mask == null || !mask.IsCreated()) return null;
-        if (readBack == null || readBack.width != mask.width || readBack.height != mask.height) readBack = new Texture2D(mask.width, mask.height);
-        var active = RenderTexture.active;
-        RenderTexture.active = mask;
-        readBack.ReadPixels(new RectInt(0, 0, mask.width, mask.height), 0, 0);
-        RenderTexture.active = active;
+        if (readBack == null || readBack.width != mask.width || readBack.height != mask.height)
+        {
+            readBack = new Texture2D(mask.width, mask.height);
+            readTime = float.NegativeInfinity;
+        }
+        if (Time.time - readTime >= MaskMaxAge)
+        {
+            readTime = Time.time;
+            sprayedSinceRead.Clear();
+            var active = RenderTexture.active;
+            RenderTexture.active = mask;
+            readBack.ReadPixels(new RectInt(0, 0, mask.width, mask.height), 0, 0);
+            RenderTexture.active = active;
+        }
         width = readBack.width;
         height = readBack.height;
         return readBack.texels;
     }
 
     /// <summary>Gives up on the dirt around a point the bot could not get a view of.</summary>
-    public void GiveUpAround(Vector3 point, float radius)
+    public void GiveUpAround(Vector3 point, float radius) => AddAround(unreachable, point, radius);
+
+    /// <summary>The spray has been around <paramref name="point"/>: it counts as clean until the mask is read again.</summary>
+    public void SprayedAround(Vector3 point, float radius) => AddAround(sprayedSinceRead, point, radius);
+
+    private void AddAround(HashSet<int> set, Vector3 point, float radius)
     {
         var toWorld = paintable.transform.localToWorldMatrix;
         var list = samples.samples;
         for (int i = 0; i < list.Count; i++)
-            if (Vector3.DistanceSquared(Vector3.Transform(list[i].position, toWorld), point) <= radius * radius) unreachable.Add(i);
+            if (Vector3.DistanceSquared(Vector3.Transform(list[i].position, toWorld), point) <= radius * radius) set.Add(i);
     }
 
     /// <summary>Takes every point given up back, to try them again from a new place.</summary>

@@ -54,7 +54,7 @@ public sealed class CarBuilder(Transform car, BodyShell shell, CarLook look)
         var tyre = Washables.Lit(new Color(0.085f, 0.085f, 0.09f), 0.3f, 0.2f);
         foreach (var (name, x, z) in new[] { ("Front Left Wheel", -track, frontAxle), ("Front Right Wheel", track, frontAxle), ("Rear Left Wheel", -track, rearAxle), ("Rear Right Wheel", track, rearAxle) })
         {
-            var go = CarParts.Washable(car, name, wheel.mesh, new Vector3(x, wheel.radius, z), wheel.paint, Dirt(DirtKind.Mud, size: 512), smoothness: 0.45f, specular: 0.45f);
+            var go = CarParts.Washable(car, name, wheel.mesh, new Vector3(x, wheel.radius, z), wheel.paint, Dirt(DirtKind.Mud, size: 512), smoothness: 0.45f, specular: 0.45f, completeShare: CarParts.WheelCompleteShare);
             // The wheel is turned with its outer face towards +x; the left ones face the other way.
             if (x < 0) go.transform.localEulerAngles = new Vector3(0, 180, 0);
             CarParts.Trim(go.transform, "Tyre", wheel.inner, tyre);

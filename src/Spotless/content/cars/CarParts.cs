@@ -17,14 +17,20 @@ public static class CarParts
     public const float CompleteShare = 0.95f;
 
     /// <summary>
+    /// A wheel is done sooner: the bottom of its tyre, where it meets the ground, faces the ground and
+    /// no spray from a standing person reaches it.
+    /// </summary>
+    public const float WheelCompleteShare = 0.9f;
+
+    /// <summary>
     /// A washable part named <paramref name="name"/> at <paramref name="localPosition"/> in
     /// <paramref name="car"/>: painted with <paramref name="paint"/>, dirty as <paramref name="dirt"/>
     /// says, with its paintable, its measurement and a mesh collider for the spray.
     /// </summary>
-    public static GameObject Washable(Transform car, string name, Mesh mesh, Vector3 localPosition, Texture2D paint, PanelDirt dirt, float smoothness = 0.75f, float specular = 0.7f)
+    public static GameObject Washable(Transform car, string name, Mesh mesh, Vector3 localPosition, Texture2D paint, PanelDirt dirt, float smoothness = 0.75f, float specular = 0.7f, float completeShare = CompleteShare)
     {
         var layer = DirtLayer.Generate(mesh, dirt.kind, dirt.seed, dirt.textureSize, thickness: dirt.thickness, birdMess: dirt.birdMess);
-        var go = Washables.Create(name, mesh, Color.white, layer, CompleteShare, car);
+        var go = Washables.Create(name, mesh, Color.white, layer, completeShare, car);
         go.transform.localPosition = localPosition;
         var material = go.GetComponent<MeshRenderer>()!.sharedMaterial!;
         material.SetTexture("_MainTex", paint);

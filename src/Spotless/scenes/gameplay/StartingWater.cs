@@ -4,9 +4,9 @@ namespace Spotless.Scenes.Gameplay;
 
 /// <summary>
 /// Gallons in the tank at the start of each level. A tank lasts 6.67 seconds of spraying per gallon.
-/// A car level's entry is about 1.4 times the most spraying the autoplay bot needed for that vehicle
-/// (hatchback 13 to 15 gallons, pickup 22, van 18, over three runs of every level), so aiming at
-/// the dirt leaves water to spare and spraying into the air runs dry.
+/// A car level's entry is 1.5 to 1.7 times the most spraying the autoplay bot needed for that vehicle
+/// over three runs of every level (hatchback 12 gallons, pickup 19, van 17), so aiming at the dirt
+/// leaves water to spare and spraying into the air runs dry.
 /// </summary>
 public static class StartingWater
 {
