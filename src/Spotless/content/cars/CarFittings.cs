@@ -23,6 +23,14 @@ public static class CarFittings
         CarParts.Trim(root.transform, name + " housing", housing, Washables.Lit(CarColors.Trim, 0.4f, 0.3f));
     }
 
+    /// <summary>A headlight: a white lens, facing forwards turned by <paramref name="yaw"/>.</summary>
+    public static void Headlight(Transform car, Vector3 at, Vector3 size, float yaw = 0f)
+        => Lamp(car, "Headlight", at, size, new Color(0.92f, 0.94f, 0.97f), 0.35f, yaw);
+
+    /// <summary>A tail light: a red lens, facing backwards unless <paramref name="yaw"/> turns it.</summary>
+    public static void TailLight(Transform car, Vector3 at, Vector3 size, float yaw = 180f)
+        => Lamp(car, "Tail Light", at, size, new Color(0.8f, 0.06f, 0.05f), 0.6f, yaw);
+
     private static Color Lens(SurfaceTexel t, Vector3 size, Color lens)
     {
         if (t.normal.Z < 0.5f) return lens * 0.8f;
@@ -43,12 +51,12 @@ public static class CarFittings
     }
 
     /// <summary>A door mirror on the flank of <paramref name="side"/>, its glass towards the rear.</summary>
-    public static void Mirror(Transform car, int side, Vector3 at, Color housing)
+    public static void Mirror(Transform car, int side, Vector3 at)
     {
         var b = new MeshBuilder();
         b.RoundedBox(new Vector3(side * 0.1f, 0.02f, 0f), new Vector3(0.19f, 0.12f, 0.1f), 0.04f, 3);
         b.Box(new Vector3(side * 0.03f, -0.02f, 0.01f), new Vector3(0.07f, 0.03f, 0.05f));
-        var mirror = CarParts.Trim(car, side < 0 ? "Left Mirror" : "Right Mirror", b.ToMesh("Mirror"), Washables.Lit(housing, 0.6f, 0.5f), at);
+        var mirror = CarParts.Trim(car, side < 0 ? "Left Mirror" : "Right Mirror", b.ToMesh("Mirror"), Washables.Lit(CarColors.Trim, 0.6f, 0.5f), at);
         var glass = new MeshBuilder().Box(new Vector3(side * 0.1f, 0.02f, -0.051f), new Vector3(0.16f, 0.09f, 0.004f)).ToMesh("Mirror glass");
         CarParts.Trim(mirror.transform, "Mirror glass", glass, Washables.Lit(new Color(0.55f, 0.62f, 0.7f), 0.95f, 1f));
     }

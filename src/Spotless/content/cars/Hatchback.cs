@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spotless.Content.Cache;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 
@@ -30,55 +29,38 @@ public static class Hatchback
             .Corner(-1.8f, 0.24f, 0.08f)
             .Arch(RearAxle, 0.31f, 0.37f, 0.24f)
             .Build();
-        return new BodyShell(outline, HalfWidth, 0.11f);
+        return new BodyShell(outline, Width.HalfWidth, 0.11f);
     }
 
-    private static float HalfWidth(float y, float z)
-    {
-        float w = 0.86f;
-        w -= 0.13f * Math.Clamp((y - Belt) / 0.49f, 0f, 1f);
-        w -= 0.05f * Square(Math.Clamp((0.4f - y) / 0.16f, 0f, 1f));
-        w -= 0.09f * Square(Math.Clamp((z - 1.2f) / 0.8f, 0f, 1f));
-        w -= 0.06f * Square(Math.Clamp((-1.45f - z) / 0.52f, 0f, 1f));
-        return w;
-    }
+    private static readonly BodyWidth Width = new(0.86f,
+        roof: new Taper(Belt, 0.49f, 0.13f), sills: new Taper(0.4f, 0.16f, 0.05f),
+        nose: new Taper(1.2f, 0.8f, 0.09f), tail: new Taper(-1.45f, 0.52f, 0.06f));
 
-    public static GameObject Build(Transform parent, CarLook look)
-    {
-        // The parts' textures are worked out side by side once the whole vehicle stands.
-        using var textures = BakeBatch.Begin();
-        var car = new GameObject("Hatchback");
-        car.transform.SetParent(parent, false);
-        var c = new CarBuilder(car.transform, Shell(), look);
-        var paint = look.paint;
+    private static readonly Windscreen Screen = new(frame: 0.045f, leftWiper: -0.62f, wiperFoot: Belt + 0.04f, wiperTip: Belt + 0.1f, wiperLength: 0.5f, wiperWidth: 0.009f);
 
-        c.Band("Front Bumper", "frontBottom", "hoodFront", t => FrontBumper(t, paint), c.Dirt(DirtKind.Mud));
-        c.Band("Hood", "hoodFront", "cowl", _ => paint, c.Dirt(DirtKind.Dust, birdMess: 2, thickness: 0.7f));
-        c.Band("Windscreen", "cowl", "roofFront", t => Windscreen(t, paint), c.Dirt(DirtKind.Grime, birdMess: 1, thickness: 0.75f));
-        c.Band("Roof", "roofFront", "roofRear", _ => paint, c.Dirt(DirtKind.Dust, birdMess: 3, thickness: 0.7f));
-        c.Band("Tailgate", "roofRear", "tailgateBottom", t => Tailgate(t, paint), c.Dirt(DirtKind.Grime, thickness: 0.85f));
-        c.Band("Rear Bumper", "tailgateBottom", "rearBottom", t => RearBumper(t, paint), c.Dirt(DirtKind.Mud));
-        c.Flank("Left Side", -1, [FlankArea.All], t => Side(t, paint), c.Dirt(DirtKind.Mud));
-        c.Flank("Right Side", 1, [FlankArea.All], t => Side(t, paint), c.Dirt(DirtKind.Mud));
+    public static GameObject Build(Transform parent, CarLook look) => CarBuilder.Build(parent, "Hatchback", Shell(), look, c =>
+    {
+        c.Band("Front Bumper", "frontBottom", "hoodFront", FrontBumper, c.Dirt(DirtKind.Mud));
+        c.Band("Hood", "hoodFront", "cowl", CarBuilder.Plain, c.Dirt(DirtKind.Dust, birdMess: 2, thickness: 0.7f));
+        c.Band("Windscreen", "cowl", "roofFront", Screen.Paint, c.Dirt(DirtKind.Grime, birdMess: 1, thickness: 0.75f));
+        c.Band("Roof", "roofFront", "roofRear", CarBuilder.Plain, c.Dirt(DirtKind.Dust, birdMess: 3, thickness: 0.7f));
+        c.Band("Tailgate", "roofRear", "tailgateBottom", Tailgate, c.Dirt(DirtKind.Grime, thickness: 0.85f));
+        c.Band("Rear Bumper", "tailgateBottom", "rearBottom", RearBumper, c.Dirt(DirtKind.Mud));
+        c.Flank("Left Side", -1, [FlankArea.All], Side, c.Dirt(DirtKind.Mud));
+        c.Flank("Right Side", 1, [FlankArea.All], Side, c.Dirt(DirtKind.Mud));
         c.Wheels(new CarWheel(0.31f, 0.2f, 0.2f, RimStyle.Alloy), 0.71f, FrontAxle, RearAxle);
-        c.Underside("rearBottom", "frontBottom");
-        Fittings(c);
-        return car;
-    }
+    }, Fittings);
 
     private static void Fittings(CarBuilder c)
     {
         var s = c.shell;
-        var front = s.outline.FrontZ(0.68f);
-        var rear = s.outline.RearZ(0.9f);
         foreach (int side in new[] { -1, 1 })
         {
-            CarFittings.Lamp(c.car, "Headlight", new Vector3(side * 0.55f, 0.68f, front - 0.035f), new Vector3(0.34f, 0.12f, 0.08f), new Color(0.92f, 0.94f, 0.97f), 0.35f, side * 8f);
-            CarFittings.Lamp(c.car, "Tail Light", new Vector3(side * 0.6f, 0.9f, rear + 0.03f), new Vector3(0.24f, 0.17f, 0.08f), new Color(0.8f, 0.06f, 0.05f), 0.6f, 180f - side * 6f);
-            CarFittings.Mirror(c.car, side, s.Side(side, 0.72f, 1.02f), CarColors.Trim);
+            CarFittings.Headlight(c.car, new Vector3(side * 0.55f, 0.68f, s.outline.FrontZ(0.68f) - 0.035f), new Vector3(0.34f, 0.12f, 0.08f), side * 8f);
+            CarFittings.TailLight(c.car, new Vector3(side * 0.6f, 0.9f, s.outline.RearZ(0.9f) + 0.03f), new Vector3(0.24f, 0.17f, 0.08f), 180f - side * 6f);
+            CarFittings.Mirror(c.car, side, s.Side(side, 0.72f, 1.02f));
         }
-        CarFittings.Plate(c.car, new Vector3(0, 0.45f, s.outline.FrontZ(0.45f) + 0.005f), c.look.plate, yellow: false);
-        CarFittings.Plate(c.car, new Vector3(0, 0.78f, s.outline.RearZ(0.78f) - 0.012f), c.look.plate, yellow: true, yaw: 180f);
+        c.Plates(0.45f, 0.78f);
         CarFittings.Exhaust(c.car, new Vector3(0.45f, 0.27f, -1.86f));
     }
 
@@ -92,17 +74,6 @@ public static class Hatchback
             return MathF.Abs(p.X) > 0.405f || p.Y < 0.515f || p.Y > 0.615f ? CarColors.Chrome : CarColors.Grille(p.Y);
         }
         return paint;
-    }
-
-    private static Color Windscreen(SurfaceTexel t, Color paint)
-    {
-        var p = t.position;
-        if (MathF.Abs(t.normal.X) > 0.45f) return paint;
-        if (t.edge < 0.045f) return CarColors.Trim;
-        var q = new Vector2(p.X, p.Y);
-        foreach (float x in new[] { -0.62f, 0.02f })
-            if (CarColors.NearSegment(q, new Vector2(x, Belt + 0.04f), new Vector2(x + 0.5f, Belt + 0.1f), 0.009f)) return CarColors.DeepTrim;
-        return CarColors.Glass(p);
     }
 
     private static Color Tailgate(SurfaceTexel t, Color paint)
@@ -143,5 +114,4 @@ public static class Hatchback
         return paint;
     }
 
-    private static float Square(float x) => x * x;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spotless.Content.Cache;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 
@@ -34,41 +33,31 @@ public static class PickupTruck
             .Corner(-2.5f, 0.46f, 0.05f)
             .Arch(RearAxle, 0.38f, 0.47f, 0.46f)
             .Build();
-        return new BodyShell(outline, HalfWidth, 0.08f);
+        return new BodyShell(outline, Width.HalfWidth, 0.08f);
     }
 
-    private static float HalfWidth(float y, float z)
-    {
-        float w = HalfWidthAtRail;
-        w -= 0.1f * Math.Clamp((y - Belt) / 0.58f, 0f, 1f);
-        w -= 0.04f * Square(Math.Clamp((0.6f - y) / 0.14f, 0f, 1f));
-        w -= 0.08f * Square(Math.Clamp((z - 2.0f) / 0.65f, 0f, 1f));
-        return w;
-    }
+    private static readonly BodyWidth Width = new(HalfWidthAtRail,
+        roof: new Taper(Belt, 0.58f, 0.1f), sills: new Taper(0.6f, 0.14f, 0.04f), nose: new Taper(2.0f, 0.65f, 0.08f));
 
-    public static GameObject Build(Transform parent, CarLook look)
+    private static readonly Windscreen Screen = new(frame: 0.045f, leftWiper: -0.75f, wiperFoot: Belt + 0.05f, wiperTip: Belt + 0.1f, wiperLength: 0.6f, wiperWidth: 0.01f);
+
+    public static GameObject Build(Transform parent, CarLook look) => CarBuilder.Build(parent, "Pickup Truck", Shell(), look, c =>
     {
-        // The parts' textures are worked out side by side once the whole vehicle stands.
-        using var textures = BakeBatch.Begin();
-        var car = new GameObject("Pickup Truck");
-        car.transform.SetParent(parent, false);
-        var c = new CarBuilder(car.transform, Shell(), look);
-        var paint = look.paint;
         float inner = HalfWidthAtRail - Wall;
         float bedRear = c.shell.outline.At(c.Mark("bedRear")).Point.X;
 
-        c.Band("Front Bumper", "frontBottom", "hoodFront", t => FrontBumper(t, paint), c.Dirt(DirtKind.Mud));
-        c.Band("Hood", "hoodFront", "cowl", t => Hood(t, paint), c.Dirt(DirtKind.Dust, birdMess: 2, thickness: 0.75f));
-        c.Band("Windscreen", "cowl", "roofFront", t => Windscreen(t, paint), c.Dirt(DirtKind.Grime, birdMess: 1, thickness: 0.75f));
-        c.Band("Cab Roof", "roofFront", "cabBack", t => CabRoof(t, paint), c.Dirt(DirtKind.Dust, birdMess: 3, thickness: 0.7f));
-        c.Flank("Left Cab Side", -1, [new FlankArea(CabBackZ, 10f, -10f, 10f)], t => CabSide(t, paint), c.Dirt(DirtKind.Mud));
-        c.Flank("Right Cab Side", 1, [new FlankArea(CabBackZ, 10f, -10f, 10f)], t => CabSide(t, paint), c.Dirt(DirtKind.Mud));
+        c.Band("Front Bumper", "frontBottom", "hoodFront", FrontBumper, c.Dirt(DirtKind.Mud));
+        c.Band("Hood", "hoodFront", "cowl", Hood, c.Dirt(DirtKind.Dust, birdMess: 2, thickness: 0.75f));
+        c.Band("Windscreen", "cowl", "roofFront", Screen.Paint, c.Dirt(DirtKind.Grime, birdMess: 1, thickness: 0.75f));
+        c.Band("Cab Roof", "roofFront", "cabBack", CabRoof, c.Dirt(DirtKind.Dust, birdMess: 3, thickness: 0.7f));
+        c.Flank("Left Cab Side", -1, [new FlankArea(CabBackZ, 10f, -10f, 10f)], CabSide, c.Dirt(DirtKind.Mud));
+        c.Flank("Right Cab Side", 1, [new FlankArea(CabBackZ, 10f, -10f, 10f)], CabSide, c.Dirt(DirtKind.Mud));
         foreach (int side in new[] { -1, 1 })
             c.Panel(side < 0 ? "Left Bed Side" : "Right Bed Side", b =>
             {
                 c.shell.Flank(b, side, new FlankArea(-10f, CabBackZ, -10f, 10f));
                 c.shell.Band(b, c.Mark("cabBack"), c.Mark("bedRear"), side < 0 ? BandSpan.LeftEdge : BandSpan.RightEdge, Wall);
-            }, t => BedSide(t, paint), c.Dirt(DirtKind.Mud));
+            }, BedSide, c.Dirt(DirtKind.Mud));
         c.Panel("Bed", b =>
         {
             float length = CabBackZ - TailgateInnerZ, depth = Belt - BedFloor;
@@ -76,34 +65,28 @@ public static class PickupTruck
             Quads.Add(b, new Vector3(-inner, BedFloor, TailgateInnerZ), new Vector3(0, 0, length), new Vector3(0, depth, 0), Vector3.UnitX);
             Quads.Add(b, new Vector3(inner, BedFloor, TailgateInnerZ), new Vector3(0, 0, length), new Vector3(0, depth, 0), -Vector3.UnitX);
             Quads.Add(b, new Vector3(-inner, BedFloor, CabBackZ), new Vector3(2 * inner, 0, 0), new Vector3(0, depth, 0), -Vector3.UnitZ);
-        }, t => Bedliner(t.position), c.Dirt(DirtKind.Mud, thickness: 0.9f));
+        }, (t, _) => Bedliner(t.position), c.Dirt(DirtKind.Mud, thickness: 0.9f));
         c.Panel("Tailgate", b =>
         {
             c.shell.Band(b, c.Mark("bedRear"), c.Mark("tailgateBottom"));
             Quads.Add(b, new Vector3(-inner, BedFloor, TailgateInnerZ), new Vector3(2 * inner, 0, 0), new Vector3(0, Belt - BedFloor, 0), Vector3.UnitZ);
             Quads.Add(b, new Vector3(-inner, Belt, bedRear), new Vector3(2 * inner, 0, 0), new Vector3(0, 0, TailgateInnerZ - bedRear), Vector3.UnitY);
-        }, t => Tailgate(t, paint), c.Dirt(DirtKind.Mud, thickness: 0.85f));
-        c.Band("Rear Bumper", "tailgateBottom", "rearBottom", RearBumper, c.Dirt(DirtKind.Mud));
+        }, Tailgate, c.Dirt(DirtKind.Mud, thickness: 0.85f));
+        c.Band("Rear Bumper", "tailgateBottom", "rearBottom", (t, _) => RearBumper(t), c.Dirt(DirtKind.Mud));
         c.Wheels(new CarWheel(0.38f, 0.26f, 0.23f, RimStyle.Steel), 0.8f, FrontAxle, RearAxle);
-        c.Underside("rearBottom", "frontBottom");
-        Fittings(c);
-        return car;
-    }
+    }, Fittings);
 
     private static void Fittings(CarBuilder c)
     {
         var s = c.shell;
-        float front = s.outline.FrontZ(0.95f);
-        float rear = s.outline.RearZ(1.05f);
         foreach (int side in new[] { -1, 1 })
         {
-            CarFittings.Lamp(c.car, "Headlight", new Vector3(side * 0.74f, 0.93f, front - 0.03f), new Vector3(0.3f, 0.17f, 0.07f), new Color(0.92f, 0.94f, 0.97f), 0.35f);
+            CarFittings.Headlight(c.car, new Vector3(side * 0.74f, 0.93f, s.outline.FrontZ(0.95f) - 0.03f), new Vector3(0.3f, 0.17f, 0.07f));
             CarFittings.Lamp(c.car, "Indicator", new Vector3(side * 0.8f, 0.68f, s.outline.FrontZ(0.68f) - 0.02f), new Vector3(0.14f, 0.06f, 0.06f), CarColors.Amber, 0.5f);
-            CarFittings.Lamp(c.car, "Tail Light", new Vector3(side * 0.87f, 1.04f, rear + 0.02f), new Vector3(0.13f, 0.34f, 0.06f), new Color(0.8f, 0.06f, 0.05f), 0.6f, 180f);
-            CarFittings.Mirror(c.car, side, s.Side(side, 0.96f, 1.36f) + new Vector3(0, 0, 0), CarColors.Trim);
+            CarFittings.TailLight(c.car, new Vector3(side * 0.87f, 1.04f, s.outline.RearZ(1.05f) + 0.02f), new Vector3(0.13f, 0.34f, 0.06f));
+            CarFittings.Mirror(c.car, side, s.Side(side, 0.96f, 1.36f));
         }
-        CarFittings.Plate(c.car, new Vector3(0, 0.52f, s.outline.FrontZ(0.52f) + 0.005f), c.look.plate, yellow: false);
-        CarFittings.Plate(c.car, new Vector3(0, 0.62f, s.outline.RearZ(0.62f) - 0.012f), c.look.plate, yellow: true, yaw: 180f);
+        c.Plates(0.52f, 0.62f);
         CarFittings.Exhaust(c.car, new Vector3(-0.62f, 0.44f, -2.45f));
         var hitch = new MeshBuilder().Box(new Vector3(0, 0.44f, -2.74f), new Vector3(0.08f, 0.08f, 0.16f)).Sphere(new Vector3(0, 0.52f, -2.8f), 0.045f, 12).ToMesh("Tow Hitch");
         CarParts.Trim(c.car, "Tow Hitch", hitch, Washables.Lit(CarColors.Chrome, 0.7f, 0.8f));
@@ -125,17 +108,6 @@ public static class PickupTruck
 
     private static Color Hood(SurfaceTexel t, Color paint)
         => MathF.Abs(MathF.Abs(t.position.X) - 0.38f) < 0.006f ? Color.Lerp(paint, Color.white, 0.15f) : paint;
-
-    private static Color Windscreen(SurfaceTexel t, Color paint)
-    {
-        var p = t.position;
-        if (MathF.Abs(t.normal.X) > 0.45f) return paint;
-        if (t.edge < 0.045f) return CarColors.Trim;
-        var q = new Vector2(p.X, p.Y);
-        foreach (float x in new[] { -0.75f, 0.02f })
-            if (CarColors.NearSegment(q, new Vector2(x, Belt + 0.05f), new Vector2(x + 0.6f, Belt + 0.1f), 0.01f)) return CarColors.DeepTrim;
-        return CarColors.Glass(p);
-    }
 
     private static Color CabRoof(SurfaceTexel t, Color paint)
     {
@@ -194,5 +166,4 @@ public static class PickupTruck
         return MathF.Abs(p.X) < 0.3f && t.normal.Y > 0.7f ? CarColors.DeepTrim : CarColors.Chrome;
     }
 
-    private static float Square(float x) => x * x;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spotless.Content.Cache;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 
@@ -31,56 +30,39 @@ public static class Van
             .Corner(-2.32f, 0.3f, 0.05f)
             .Arch(RearAxle, 0.33f, 0.41f, 0.3f)
             .Build();
-        return new BodyShell(outline, HalfWidth, 0.12f);
+        return new BodyShell(outline, Width.HalfWidth, 0.12f);
     }
 
-    private static float HalfWidth(float y, float z)
-    {
-        float w = 0.97f;
-        w -= 0.06f * Math.Clamp((y - Belt) / 0.87f, 0f, 1f);
-        w -= 0.04f * Square(Math.Clamp((0.45f - y) / 0.15f, 0f, 1f));
-        w -= 0.08f * Square(Math.Clamp((z - 1.7f) / 0.75f, 0f, 1f));
-        w -= 0.02f * Square(Math.Clamp((-2.2f - z) / 0.25f, 0f, 1f));
-        return w;
-    }
+    private static readonly BodyWidth Width = new(0.97f,
+        roof: new Taper(Belt, 0.87f, 0.06f), sills: new Taper(0.45f, 0.15f, 0.04f),
+        nose: new Taper(1.7f, 0.75f, 0.08f), tail: new Taper(-2.2f, 0.25f, 0.02f));
 
-    public static GameObject Build(Transform parent, CarLook look)
-    {
-        // The parts' textures are worked out side by side once the whole vehicle stands.
-        using var textures = BakeBatch.Begin();
-        var car = new GameObject("Van");
-        car.transform.SetParent(parent, false);
-        var c = new CarBuilder(car.transform, Shell(), look);
-        var paint = look.paint;
+    private static readonly Windscreen Screen = new(frame: 0.05f, leftWiper: -0.72f, wiperFoot: Belt + 0.06f, wiperTip: Belt + 0.14f, wiperLength: 0.58f, wiperWidth: 0.01f);
 
-        c.Band("Front Bumper", "frontBottom", "hoodFront", t => FrontBumper(t, paint), c.Dirt(DirtKind.Mud));
-        c.Band("Hood", "hoodFront", "cowl", _ => paint, c.Dirt(DirtKind.Dust, birdMess: 1, thickness: 0.75f));
-        c.Band("Windscreen", "cowl", "roofFront", t => Windscreen(t, paint), c.Dirt(DirtKind.Grime, birdMess: 1, thickness: 0.75f));
-        c.Band("Roof", "roofFront", "roofRear", t => Roof(t, paint), c.Dirt(DirtKind.Dust, birdMess: 4, thickness: 0.8f));
-        c.Band("Rear Doors", "roofRear", "rearDoorsBottom", t => RearDoors(t, paint), c.Dirt(DirtKind.Grime));
-        c.Band("Rear Bumper", "rearDoorsBottom", "rearBottom", t => RearBumper(t, paint), c.Dirt(DirtKind.Mud));
-        c.Flank("Left Side", -1, [FlankArea.All], t => Side(t, paint), c.Dirt(DirtKind.Grime));
-        c.Flank("Right Side", 1, [FlankArea.Between(SlideFront, 10f), FlankArea.Between(-10f, SlideRear)], t => Side(t, paint), c.Dirt(DirtKind.Grime));
-        c.Flank("Sliding Door", 1, [FlankArea.Between(SlideRear, SlideFront)], t => Side(t, paint), c.Dirt(DirtKind.Mud, thickness: 0.85f));
+    public static GameObject Build(Transform parent, CarLook look) => CarBuilder.Build(parent, "Van", Shell(), look, c =>
+    {
+        c.Band("Front Bumper", "frontBottom", "hoodFront", FrontBumper, c.Dirt(DirtKind.Mud));
+        c.Band("Hood", "hoodFront", "cowl", CarBuilder.Plain, c.Dirt(DirtKind.Dust, birdMess: 1, thickness: 0.75f));
+        c.Band("Windscreen", "cowl", "roofFront", Screen.Paint, c.Dirt(DirtKind.Grime, birdMess: 1, thickness: 0.75f));
+        c.Band("Roof", "roofFront", "roofRear", Roof, c.Dirt(DirtKind.Dust, birdMess: 4, thickness: 0.8f));
+        c.Band("Rear Doors", "roofRear", "rearDoorsBottom", RearDoors, c.Dirt(DirtKind.Grime));
+        c.Band("Rear Bumper", "rearDoorsBottom", "rearBottom", RearBumper, c.Dirt(DirtKind.Mud));
+        c.Flank("Left Side", -1, [FlankArea.All], Side, c.Dirt(DirtKind.Grime));
+        c.Flank("Right Side", 1, [FlankArea.Between(SlideFront, 10f), FlankArea.Between(-10f, SlideRear)], Side, c.Dirt(DirtKind.Grime));
+        c.Flank("Sliding Door", 1, [FlankArea.Between(SlideRear, SlideFront)], Side, c.Dirt(DirtKind.Mud, thickness: 0.85f));
         c.Wheels(new CarWheel(0.33f, 0.22f, 0.2f, RimStyle.Hubcap), 0.8f, FrontAxle, RearAxle);
-        c.Underside("rearBottom", "frontBottom");
-        Fittings(c);
-        return car;
-    }
+    }, Fittings);
 
     private static void Fittings(CarBuilder c)
     {
         var s = c.shell;
-        float front = s.outline.FrontZ(0.78f);
-        float rear = s.outline.RearZ(0.9f);
         foreach (int side in new[] { -1, 1 })
         {
-            CarFittings.Lamp(c.car, "Headlight", new Vector3(side * 0.66f, 0.78f, front - 0.03f), new Vector3(0.32f, 0.16f, 0.08f), new Color(0.92f, 0.94f, 0.97f), 0.35f, side * 6f);
-            CarFittings.Lamp(c.car, "Tail Light", new Vector3(side * 0.84f, 0.92f, rear + 0.025f), new Vector3(0.14f, 0.36f, 0.06f), new Color(0.8f, 0.06f, 0.05f), 0.6f, 180f);
-            CarFittings.Mirror(c.car, side, s.Side(side, 1.66f, Belt + 0.08f), CarColors.Trim);
+            CarFittings.Headlight(c.car, new Vector3(side * 0.66f, 0.78f, s.outline.FrontZ(0.78f) - 0.03f), new Vector3(0.32f, 0.16f, 0.08f), side * 6f);
+            CarFittings.TailLight(c.car, new Vector3(side * 0.84f, 0.92f, s.outline.RearZ(0.9f) + 0.025f), new Vector3(0.14f, 0.36f, 0.06f));
+            CarFittings.Mirror(c.car, side, s.Side(side, 1.66f, Belt + 0.08f));
         }
-        CarFittings.Plate(c.car, new Vector3(0, 0.42f, s.outline.FrontZ(0.42f) + 0.005f), c.look.plate, yellow: false);
-        CarFittings.Plate(c.car, new Vector3(0, 0.5f, s.outline.RearZ(0.5f) - 0.012f), c.look.plate, yellow: true, yaw: 180f);
+        c.Plates(0.42f, 0.5f);
         CarFittings.Exhaust(c.car, new Vector3(0.55f, 0.3f, -2.3f));
     }
 
@@ -94,17 +76,6 @@ public static class Van
             return MathF.Abs(p.X) > 0.43f || p.Y < 0.64f || p.Y > 0.84f ? CarColors.Trim : CarColors.Grille(p.Y, 0.04f);
         }
         return paint;
-    }
-
-    private static Color Windscreen(SurfaceTexel t, Color paint)
-    {
-        var p = t.position;
-        if (MathF.Abs(t.normal.X) > 0.45f) return paint;
-        if (t.edge < 0.05f) return CarColors.Trim;
-        var q = new Vector2(p.X, p.Y);
-        foreach (float x in new[] { -0.72f, 0.02f })
-            if (CarColors.NearSegment(q, new Vector2(x, Belt + 0.06f), new Vector2(x + 0.58f, Belt + 0.14f), 0.01f)) return CarColors.DeepTrim;
-        return CarColors.Glass(p);
     }
 
     private static Color Roof(SurfaceTexel t, Color paint)
@@ -166,5 +137,4 @@ public static class Van
         return paint;
     }
 
-    private static float Square(float x) => x * x;
 }

@@ -37,10 +37,7 @@ public static class MainMenuUi
     private static void Sky(Canvas canvas)
     {
         var sky = MenuKit.Node("Sky", canvas);
-        var image = sky.Add<Image>();
-        image.color = MenuStyle.SkyTop;
-        image.bottomColor = MenuStyle.SkyBottom;
-        image.raycastTarget = false;
+        MenuKit.Sky(sky).raycastTarget = false;
 
         (float X, float Y, float Size, float Alpha, float Drift)[] bubbles =
         [
@@ -66,9 +63,7 @@ public static class MainMenuUi
             MenuKit.Pulse(sparkle.rectTransform, 1.35f, 1.1f + i * 0.3f);
         }
 
-        var title = MenuKit.Label(canvas, "Title", "SPOTLESS", 112, Color.white);
-        title.rectTransform.Place(Anchors.Top, new Vector2(0f, -105f), new Vector2(1200f, 130f), Anchors.Center);
-        MenuKit.AddShadow(title.rectTransform, 6f);
+        MenuKit.GameTitle(canvas, 112, 6f).rectTransform.Place(Anchors.Top, new Vector2(0f, -105f), new Vector2(1200f, 130f), Anchors.Center);
     }
 
     private static GameObject PrivacyPolicy(Canvas canvas, MenuUIManager menus, MainMenu mainMenu)

@@ -29,6 +29,23 @@ public static class MenuKit
         return s;
     }
 
+    /// <summary>The menus' sky behind <paramref name="rt"/>: light at the top, deep blue at the foot.</summary>
+    public static Image Sky(RectTransform rt)
+    {
+        var image = rt.Add<Image>();
+        image.color = MenuStyle.SkyTop;
+        image.bottomColor = MenuStyle.SkyBottom;
+        return image;
+    }
+
+    /// <summary>The game's name in white, raised off what is under it by a shadow <paramref name="drop"/> below; placing it is the caller's.</summary>
+    public static Text GameTitle(Component parent, int size, float drop)
+    {
+        var title = Label(parent, "Title", "SPOTLESS", size, Color.white);
+        AddShadow(title.rectTransform, drop);
+        return title;
+    }
+
     /// <summary>A screen-filling, click-catching layer that darkens what is under a dialog.</summary>
     public static Image Dim(Component parent)
     {

@@ -36,18 +36,15 @@ public static class PersistentUi
     private static GameObject LoadingScreen(Canvas canvas)
     {
         var screen = MenuKit.Node("Loading", canvas);
-        var sky = screen.Add<Image>();
-        sky.color = MenuStyle.SkyTop;
-        sky.bottomColor = MenuStyle.SkyBottom;
+        // The sky catches clicks, so nothing under the loading screen can be pressed.
+        MenuKit.Sky(screen);
 
         var logo = MenuKit.Icon(screen, "Logo", MenuArt.DropletIcon, new Vector2(230), Color.white);
         logo.rectTransform.anchoredPosition = new Vector2(0f, 250f);
         MenuKit.AddShadow(logo.rectTransform, 8f);
         MenuKit.Pulse(logo.rectTransform, 1.07f, 0.9f);
 
-        var title = MenuKit.Label(screen, "Title", "SPOTLESS", 150, Color.white);
-        title.rectTransform.Place(Anchors.Center, new Vector2(0f, 40f), new Vector2(1400f, 180f));
-        MenuKit.AddShadow(title.rectTransform, 7f);
+        MenuKit.GameTitle(screen, 150, 7f).rectTransform.Place(Anchors.Center, new Vector2(0f, 40f), new Vector2(1400f, 180f));
         var tagline = MenuKit.Label(screen, "Tagline", "PRESSURE WASHING", 40, MenuStyle.Sun);
         tagline.characterSpacing = 6f;
         tagline.rectTransform.Place(Anchors.Center, new Vector2(0f, -70f), new Vector2(1200f, 60f));
