@@ -57,6 +57,34 @@ public class ShapeTests
         Assert.Equal(40f, pill.Max(p => p.Y) - pill.Min(p => p.Y), 3);
     }
 
+    // An outline's bands are drawn as quads between paired points; a count mismatch or a shrunk
+    // outline that is not inside the grown one shows as a twisted, overlapping ring.
+    [Theory]
+    [InlineData(0f, 2f)]
+    [InlineData(20f, 2f)]
+    [InlineData(50f, 3f)]
+    [InlineData(50f, 60f)]
+    public void An_outlines_bands_pair_up_and_tile_the_grown_shape(float radius, float width)
+    {
+        var (outer, edge, inner) = Shapes.OutlineBands(Square, radius, new Vector2(width, width), Matrix3x2.CreateScale(2f));
+        Assert.Equal(outer.Length, edge.Length);
+        Assert.Equal(outer.Length, inner.Length);
+        Assert.Equal(100f + 2f * width, outer.Max(p => p.X) - outer.Min(p => p.X), 3);
+        Assert.Equal(100f + 2f * width, outer.Max(p => p.Y) - outer.Min(p => p.Y), 3);
+        Assert.Equal(Area(outer) - Area(inner), BandArea(outer, edge) + BandArea(edge, inner), Area(outer) * 1e-4f);
+    }
+
+    private static float BandArea(Vector2[] outer, Vector2[] inner)
+    {
+        float sum = 0;
+        for (int i = 0; i < outer.Length; i++)
+        {
+            int j = (i + 1) % outer.Length;
+            sum += Area([outer[i], outer[j], inner[j]]) + Area([outer[i], inner[j], inner[i]]);
+        }
+        return sum;
+    }
+
     public static TheoryData<string, Vector2[]> Outlines => new()
     {
         { "triangle", [new(0, 0), new(10, 0), new(0, 10)] },

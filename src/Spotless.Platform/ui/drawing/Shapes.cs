@@ -12,10 +12,24 @@ internal static class Shapes
     {
         radius = MathF.Min(radius, MathF.Min(r.width, r.height) * 0.5f);
         if (radius <= 0.01f) return Rectangle(r);
+        return RoundedRectangle(r, radius, CornerSteps(radius, toScreen));
+    }
+
+    /// <summary>Points along each quarter-circle corner so that no chord strays more than a fifth of a pixel inside the arc.</summary>
+    public static int CornerSteps(float radius, Matrix3x2 toScreen)
+    {
         float screenRadius = radius * new Vector2(toScreen.M11, toScreen.M12).Length();
-        // Enough points that no chord strays more than a fifth of a pixel inside the arc.
         float stepAngle = 2f * MathF.Acos(Math.Clamp(1f - 0.2f / MathF.Max(screenRadius, 0.2f), -1f, 1f));
-        int steps = Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / MathF.Max(stepAngle, 1e-3f)), 2, 24);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / MathF.Max(stepAngle, 1e-3f)), 2, 24);
+    }
+
+    /// <summary>
+    /// A rounded rectangle with exactly <c>4 * (steps + 1)</c> points whatever its radius (a radius of
+    /// zero repeats each corner), so outlines of one shape at different sizes pair up point by point.
+    /// </summary>
+    public static Vector2[] RoundedRectangle(Rect r, float radius, int steps)
+    {
+        radius = Math.Clamp(radius, 0f, MathF.Min(r.width, r.height) * 0.5f);
         var points = new Vector2[4 * (steps + 1)];
         Vector2[] centres =
         [
@@ -35,6 +49,28 @@ internal static class Shapes
             }
         }
         return points;
+    }
+
+    /// <summary>
+    /// A rounded rectangle's outline of width <paramref name="distance"/> as three outlines that pair
+    /// up point by point: grown by it, the shape itself, and shrunk by it.
+    /// </summary>
+    public static (Vector2[] Outer, Vector2[] Edge, Vector2[] Inner) OutlineBands(Rect r, float radius, Vector2 distance, Matrix3x2 toScreen)
+    {
+        var d = Vector2.Abs(distance);
+        float grow = (d.X + d.Y) * 0.5f;
+        radius = Math.Clamp(radius, 0f, MathF.Min(r.width, r.height) * 0.5f);
+        int steps = CornerSteps(radius + grow, toScreen);
+        return (RoundedRectangle(Grow(r, d), radius + grow, steps),
+            RoundedRectangle(r, radius, steps),
+            RoundedRectangle(Grow(r, -d), radius - grow, steps));
+    }
+
+    /// <summary>The rectangle grown by <paramref name="by"/> on every side; shrinking stops at its centre.</summary>
+    public static Rect Grow(Rect r, Vector2 by)
+    {
+        var half = Vector2.Max(r.size * 0.5f + by, Vector2.Zero);
+        return Rect.FromMinMax(r.center - half, r.center + half);
     }
 
     /// <summary>

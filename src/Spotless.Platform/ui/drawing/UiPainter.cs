@@ -58,6 +58,29 @@ internal sealed class UiPainter
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>The band between two outlines that pair up point by point, the inner one inside the outer.</summary>
+    public void Band(Vector2[] outer, Vector2[] inner, Matrix3x2 toScreen, in VertexStyle style)
+    {
+        int n = Math.Min(outer.Length, inner.Length);
+        if (n < 2) return;
+        Rlgl.CheckRenderBatchLimit(n * 6);
+        Rlgl.SetTexture(WhiteTexture);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(WhiteTexture);
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            Emit(outer[i], toScreen, style);
+            Emit(outer[j], toScreen, style);
+            Emit(inner[j], toScreen, style);
+            Emit(outer[i], toScreen, style);
+            Emit(inner[j], toScreen, style);
+            Emit(inner[i], toScreen, style);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     /// <summary>One line of text whose top-left corner is <paramref name="topLeft"/> in local space.</summary>
     public void Text(Raylib_cs.Font font, string line, Vector2 topLeft, Matrix3x2 toScreen, float pixelSize, float spacing, Color color)
     {

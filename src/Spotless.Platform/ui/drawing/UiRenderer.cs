@@ -34,11 +34,7 @@ internal static class UiRenderer
             painter.SetClip(node.clip);
             var paint = new UiPaint(node.alpha);
             foreach (var shadow in node.gameObject.GetComponents<Shadow>())
-            {
-                if (!shadow.enabled) continue;
-                foreach (var offset in shadow.Offsets())
-                    graphic.Paint(painter, node.Shifted(offset), paint with { effectColor = shadow.effectColor });
-            }
+                if (shadow.enabled) shadow.Paint(graphic, painter, node, paint);
             graphic.Paint(painter, node, paint);
         }
     }

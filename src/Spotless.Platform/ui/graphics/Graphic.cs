@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 
@@ -49,6 +50,12 @@ public abstract class Graphic : Component
     }
 
     internal abstract void Paint(UiPainter painter, in UiNode node, in UiPaint paint);
+
+    /// <summary>
+    /// Paints, in one pass, what an outline's eight copies offset by <paramref name="distance"/> add up
+    /// to; false when this graphic cannot, and the copies are drawn instead.
+    /// </summary>
+    internal virtual bool PaintOutline(UiPainter painter, in UiNode node, in UiPaint paint, Vector2 distance) => false;
 
     protected internal override void Update()
     {

@@ -84,6 +84,29 @@ public sealed class Image : Graphic
         painter.Polygon(part, node.toScreen, texture, style);
     }
 
+    /// <summary>
+    /// A plain shape's outline as the bands its eight copies make: where three of them lie outside
+    /// the edge, five just inside it, and all eight deeper in (an overlap of k copies of alpha a
+    /// shows 1 - (1 - a)^k).
+    /// </summary>
+    internal override bool PaintOutline(UiPainter painter, in UiNode node, in UiPaint paint, Vector2 distance)
+    {
+        if (sprite != null || (type == Type.Filled && fill < 1f)) return false;
+        var top = Resolve(color, paint);
+        var bottom = Resolve(bottomColor ?? color, paint);
+        if (top.a <= 0f && bottom.a <= 0f) return true;
+        var rect = node.rect;
+        var (outer, edge, inner) = Shapes.OutlineBands(rect, cornerRadius, distance, node.toScreen);
+        var outerRect = Shapes.Grow(rect, Vector2.Abs(distance));
+        VertexStyle Overlap(int copies) => new(outerRect, Overlapped(top, copies), Overlapped(bottom, copies));
+        painter.Band(outer, edge, node.toScreen, Overlap(3));
+        painter.Band(edge, inner, node.toScreen, Overlap(5));
+        painter.Polygon(inner, node.toScreen, UiPainter.WhiteTexture, Overlap(8));
+        return true;
+    }
+
+    private static Color Overlapped(Color c, int copies) => c with { a = 1f - MathF.Pow(1f - c.a, copies) };
+
     private static Rect FitAspect(Rect r, Sprite s)
     {
         float aspect = (float)s.width / s.height;

@@ -14,4 +14,10 @@ public sealed class Outline : Shadow
             for (int x = -1; x <= 1; x++)
                 if (x != 0 || y != 0) yield return new Vector2(x * d.X, y * d.Y);
     }
+
+    // Eight overlapping translucent copies cost eight fills; a graphic that can draw their sum at once does.
+    internal override void Paint(Graphic graphic, UiPainter painter, in UiNode node, in UiPaint paint)
+    {
+        if (!graphic.PaintOutline(painter, node, paint with { effectColor = effectColor }, effectDistance)) base.Paint(graphic, painter, node, paint);
+    }
 }

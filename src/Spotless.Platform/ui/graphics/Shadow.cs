@@ -13,4 +13,10 @@ public class Shadow : Component
     public Vector2 effectDistance = new(2f, -2f);
 
     internal virtual IEnumerable<Vector2> Offsets() => [effectDistance];
+
+    internal virtual void Paint(Graphic graphic, UiPainter painter, in UiNode node, in UiPaint paint)
+    {
+        var effect = paint with { effectColor = effectColor };
+        foreach (var offset in Offsets()) graphic.Paint(painter, node.Shifted(offset), effect);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Hosts;
 
 namespace Spotless.Platform.Ui;
 
@@ -22,6 +23,8 @@ public sealed class Text : Graphic
     public bool resizeTextForBestFit;
     public int resizeTextMinSize = 12;
 
+    private TextLayout? layout;
+
     public Font resolvedFont => font ?? (fontStyle == FontStyle.Bold ? Font.Bold : Font.Default);
 
     internal override void Paint(UiPainter painter, in UiNode node, in UiPaint paint)
@@ -34,6 +37,44 @@ public sealed class Text : Graphic
 
         var face = resolvedFont;
         var rect = node.rect;
+        var laid = LaidOut(face, pixelScale, rect);
+        float size = laid.size;
+        var lines = laid.lines;
+        float px = size * pixelScale;
+        float spacing = characterSpacing * pixelScale;
+        var atlas = face.Atlas(px);
+        float lineHeight = size * lineSpacing;
+        float blockHeight = size + (lines.Length - 1) * lineHeight;
+        int row = (int)alignment / 3, column = (int)alignment % 3;
+        float top = row switch
+        {
+            0 => rect.yMax,
+            1 => rect.center.Y + blockHeight * 0.5f,
+            _ => rect.yMin + blockHeight,
+        };
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float width = laid.widths[i];
+            float left = column switch
+            {
+                0 => rect.xMin,
+                1 => rect.center.X - width * 0.5f,
+                _ => rect.xMax - width,
+            };
+            painter.Text(atlas, lines[i], new Vector2(left, top - i * lineHeight), node.toScreen, px, spacing, c);
+        }
+    }
+
+    /// <summary>
+    /// The lines, size and line widths for this rectangle; measuring runs through the font for every
+    /// word, so it is done again only when something it depends on changes, not for each frame or
+    /// for each shadow copy.
+    /// </summary>
+    private TextLayout LaidOut(Font face, float pixelScale, Rect rect)
+    {
+        var key = new TextLayoutKey(text, face, GpuContext.generation, fontSize, pixelScale, rect.size, wrap,
+            resizeTextForBestFit, resizeTextMinSize, characterSpacing, lineSpacing);
+        if (layout is { } cached && cached.key == key) return cached;
         float size = fontSize;
         var lines = Layout(face, size, pixelScale, rect.width);
         if (resizeTextForBestFit)
@@ -44,30 +85,10 @@ public sealed class Text : Graphic
                 lines = Layout(face, size, pixelScale, rect.width);
             }
         }
-
-        float px = size * pixelScale;
-        float spacing = characterSpacing * pixelScale;
-        var atlas = face.Atlas(px);
-        float lineHeight = size * lineSpacing;
-        float blockHeight = size + (lines.Count - 1) * lineHeight;
-        int row = (int)alignment / 3, column = (int)alignment % 3;
-        float top = row switch
-        {
-            0 => rect.yMax,
-            1 => rect.center.Y + blockHeight * 0.5f,
-            _ => rect.yMin + blockHeight,
-        };
-        for (int i = 0; i < lines.Count; i++)
-        {
-            float width = face.Measure(lines[i], px, spacing).X / pixelScale;
-            float left = column switch
-            {
-                0 => rect.xMin,
-                1 => rect.center.X - width * 0.5f,
-                _ => rect.xMax - width,
-            };
-            painter.Text(atlas, lines[i], new Vector2(left, top - i * lineHeight), node.toScreen, px, spacing, c);
-        }
+        float px = size * pixelScale, spacing = characterSpacing * pixelScale;
+        var widths = lines.Select(l => face.Measure(l, px, spacing).X / pixelScale).ToArray();
+        layout = new TextLayout(key, lines.ToArray(), size, widths);
+        return layout;
     }
 
     private bool Fits(Font face, List<string> lines, float size, float pixelScale, Rect rect)
