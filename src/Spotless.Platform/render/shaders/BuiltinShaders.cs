@@ -199,6 +199,22 @@ public static class BuiltinShaders
         float LumaAt(ivec2 p) { return Luma(At(p)); }
         float LumaBetween(vec2 uv) { return Luma(textureLod(_MainTex, uv, 0.0).rgb); }
         bool OnEdge(float range, float highest) { return range >= max(0.0312, 0.125 * highest); }
+
+        // A pixel, the brightness of it and of its four side neighbours, and their span.
+        struct Cross { vec3 centre; float m, n, s, e, w, highest, lowest; };
+        Cross CrossAt(ivec2 p)
+        {
+            Cross c;
+            c.centre = At(p);
+            c.m = Luma(c.centre);
+            c.n = LumaAt(p + ivec2(0, 1));
+            c.s = LumaAt(p + ivec2(0, -1));
+            c.e = LumaAt(p + ivec2(1, 0));
+            c.w = LumaAt(p + ivec2(-1, 0));
+            c.highest = max(max(max(c.n, c.s), max(c.e, c.w)), c.m);
+            c.lowest = min(min(min(c.n, c.s), min(c.e, c.w)), c.m);
+            return c;
+        }
         """;
 
     /// <summary>
@@ -211,15 +227,9 @@ public static class BuiltinShaders
 
         void main()
         {
-            ivec2 p = ivec2(gl_FragCoord.xy);
-            vec3 centre = At(p);
-            float m = Luma(centre);
-            float n = LumaAt(p + ivec2(0, 1)), s = LumaAt(p + ivec2(0, -1));
-            float e = LumaAt(p + ivec2(1, 0)), w = LumaAt(p + ivec2(-1, 0));
-            float highest = max(max(max(n, s), max(e, w)), m);
-            float lowest = min(min(min(n, s), min(e, w)), m);
-            fragColor = vec4(centre, 1.0);
-            gl_FragDepth = OnEdge(highest - lowest, highest) ? 1.0 : 0.0;
+            Cross c = CrossAt(ivec2(gl_FragCoord.xy));
+            fragColor = vec4(c.centre, 1.0);
+            gl_FragDepth = OnEdge(c.highest - c.lowest, c.highest) ? 1.0 : 0.0;
         }
         """);
 
@@ -237,13 +247,10 @@ public static class BuiltinShaders
         void main()
         {
             ivec2 p = ivec2(gl_FragCoord.xy);
-            vec3 centre = At(p);
-            float m = Luma(centre);
-            float n = LumaAt(p + ivec2(0, 1)), s = LumaAt(p + ivec2(0, -1));
-            float e = LumaAt(p + ivec2(1, 0)), w = LumaAt(p + ivec2(-1, 0));
-            float highest = max(max(max(n, s), max(e, w)), m);
-            float lowest = min(min(min(n, s), min(e, w)), m);
-            float range = highest - lowest;
+            Cross c = CrossAt(p);
+            vec3 centre = c.centre;
+            float m = c.m, n = c.n, s = c.s, e = c.e, w = c.w, highest = c.highest;
+            float range = highest - c.lowest;
             if (!OnEdge(range, highest))
             {
                 fragColor = vec4(centre, 1.0);
