@@ -108,6 +108,23 @@ public sealed class Texture2D : Texture
         ReadBack.Into(from, rect, this, rect.x + ox, rect.y + oy);
     }
 
+    /// <summary>Reads the whole of <paramref name="source"/> into this texture's lower-left corner; the active render texture stays as it was.</summary>
+    public void ReadPixels(RenderTexture source)
+    {
+        var before = RenderTexture.active;
+        RenderTexture.active = source;
+        ReadPixels(new RectInt(0, 0, source.width, source.height), 0, 0);
+        RenderTexture.active = before;
+    }
+
+    /// <summary>A new texture holding <paramref name="source"/>'s texels as they are now.</summary>
+    public static Texture2D CopyOf(RenderTexture source)
+    {
+        var copy = new Texture2D(source.width, source.height);
+        copy.ReadPixels(source);
+        return copy;
+    }
+
     /// <summary>The texels as a PNG file's bytes (top row first, as PNG stores it).</summary>
     public byte[] EncodeToPNG() => PngEncoder.Encode(store, w, h);
 

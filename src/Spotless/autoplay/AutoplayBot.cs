@@ -103,8 +103,6 @@ public sealed class AutoplayBot : Component
             decisionTimer = DecisionInterval;
             Decide(washer, eye);
         }
-        var next = atPlace ? null : walk.Next(washer.transform.position, walkFootprint);
-        Turn(aim, eye, washer.transform.position, next);
         switch (walk.Step(washer.transform, walkFootprint))
         {
             case BotWalk.Outcome.Arrived:
@@ -116,6 +114,7 @@ public sealed class AutoplayBot : Component
                 place = null;
                 break;
         }
+        Turn(aim, eye, washer.transform.position, atPlace ? null : walk.heading);
         Wash(aim, eye);
         if (washing) sprayedSeconds += Time.deltaTime;
     }

@@ -26,8 +26,8 @@ public sealed class BotWalk
     private Vector3 escape;
     private float escapeUntil;
 
-    /// <summary>Where the walk is going, while it goes.</summary>
-    public Vector3? destination => goal;
+    /// <summary>The point the last step walked towards: the place itself, or a corner on the way.</summary>
+    public Vector3? heading { get; private set; }
 
     public void To(Vector3 place)
     {
@@ -38,13 +38,11 @@ public sealed class BotWalk
 
     public void Stop() => goal = null;
 
-    /// <summary>The point to walk to now: the place itself, or a corner on the way.</summary>
-    public Vector3? Next(Vector3 from, Footprint around) => goal is Vector3 place ? Route.Plan(from, place, around).next : null;
-
     /// <summary>Moves the stick for this frame and tells how the walk stands.</summary>
     public Outcome Step(Transform body, Footprint around)
     {
         var position = body.position;
+        heading = null;
         if (Time.time < escapeUntil)
         {
             Steer(body, escape, 1f);
@@ -56,6 +54,7 @@ public sealed class BotWalk
             return Outcome.Idle;
         }
         var (next, remaining) = Route.Plan(position, place, around);
+        heading = next;
         if (remaining < ArriveDistance)
         {
             Steer(body, Vector3.Zero, 0f);

@@ -106,10 +106,7 @@ public sealed class WashTarget
         {
             readTime = Time.time;
             sprayedSinceRead.Clear();
-            var active = RenderTexture.active;
-            RenderTexture.active = mask;
-            readBack.ReadPixels(new RectInt(0, 0, mask.width, mask.height), 0, 0);
-            RenderTexture.active = active;
+            readBack.ReadPixels(mask);
         }
         width = readBack.width;
         height = readBack.height;

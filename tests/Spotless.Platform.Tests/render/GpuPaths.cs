@@ -10,14 +10,4 @@ public static class GpuPaths
         if (onGpu) gpu.gl.Run(() => { Assert.True(GraphicsDevice.usesGpu); body(); });
         else { Assert.False(GraphicsDevice.usesGpu); body(); }
     }
-
-    public static Texture2D Read(RenderTexture rt)
-    {
-        var t = new Texture2D(rt.width, rt.height);
-        var before = RenderTexture.active;
-        RenderTexture.active = rt;
-        t.ReadPixels(new RectInt(0, 0, rt.width, rt.height), 0, 0);
-        RenderTexture.active = before;
-        return t;
-    }
 }

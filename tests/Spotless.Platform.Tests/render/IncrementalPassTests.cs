@@ -90,10 +90,10 @@ public sealed class IncrementalPassTests(GpuFixture gpu)
         var freshBlur = new RenderTexture(64, 64, 0);
         Graphics.Blit(mask, freshCopy);
         Graphics.Blit(mask, freshBlur, blurMaterial);
-        var m = GpuPaths.Read(mask).texels;
+        var m = Texture2D.CopyOf(mask).texels;
         Assert.NotEqual(pattern.texels, m);
-        Assert.Equal(GpuPaths.Read(freshCopy).texels, GpuPaths.Read(copy).texels);
-        Assert.Equal(GpuPaths.Read(freshBlur).texels, GpuPaths.Read(blurred).texels);
+        Assert.Equal(Texture2D.CopyOf(freshCopy).texels, Texture2D.CopyOf(copy).texels);
+        Assert.Equal(Texture2D.CopyOf(freshBlur).texels, Texture2D.CopyOf(blurred).texels);
         World.Reset();
     });
 

@@ -68,7 +68,7 @@ public sealed class PassInputTests(GpuFixture gpu)
         buffer.DrawRenderer(renderer, material, 0);
         Graphics.ExecuteCommandBuffer(buffer);
 
-        Assert.All(GpuPaths.Read(target).texels, t => Assert.Equal(new Color32(10, 200, 10, 255), t));
+        Assert.All(Texture2D.CopyOf(target).texels, t => Assert.Equal(new Color32(10, 200, 10, 255), t));
         World.Reset();
     });
 
@@ -95,10 +95,10 @@ public sealed class PassInputTests(GpuFixture gpu)
 
         var once = Expected(source, withMaterial ? 1 : 0);
         var twice = Expected(source, withMaterial ? 2 : 0);
-        Assert.Equal(once, GpuPaths.Read(a).texels);
-        Assert.Equal(once, GpuPaths.Read(b).texels);
-        Assert.Equal(twice, GpuPaths.Read(c).texels);
-        Assert.Equal(twice, GpuPaths.Read(d).texels);
+        Assert.Equal(once, Texture2D.CopyOf(a).texels);
+        Assert.Equal(once, Texture2D.CopyOf(b).texels);
+        Assert.Equal(twice, Texture2D.CopyOf(c).texels);
+        Assert.Equal(twice, Texture2D.CopyOf(d).texels);
     });
 
     [Theory]
@@ -125,9 +125,9 @@ public sealed class PassInputTests(GpuFixture gpu)
         }
         Graphics.ExecuteCommandBuffer(buffer);
 
-        Assert.Equal(Expected(p, 1), GpuPaths.Read(a).texels);
+        Assert.Equal(Expected(p, 1), Texture2D.CopyOf(a).texels);
         var invertedR = Expected(r, 1);
-        Assert.Equal(Enumerable.Range(0, invertedR.Length).Select(i => invertedR[Shifted(i % 160, i / 160, 160, 96)]), GpuPaths.Read(b).texels);
+        Assert.Equal(Enumerable.Range(0, invertedR.Length).Select(i => invertedR[Shifted(i % 160, i / 160, 160, 96)]), Texture2D.CopyOf(b).texels);
     });
 
     private static void Blit(CommandBuffer buffer, Texture source, RenderTexture dest, Material? material)

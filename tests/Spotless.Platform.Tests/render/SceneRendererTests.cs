@@ -22,7 +22,7 @@ public sealed class SceneRendererTests(GpuFixture gpu)
             var camera = cameraObject.AddComponent<Camera>();
             camera.targetTexture = new RenderTexture(320, 180, 24) { antiAliasing = 4 };
             camera.Render();
-            var picture = GpuPaths.Read(camera.targetTexture);
+            var picture = Texture2D.CopyOf(camera.targetTexture);
 
             Assert.Equal(Hue.Red, HueAt(picture, camera, red.transform.position));
             Assert.Equal(Hue.Blue, HueAt(picture, camera, blue.transform.position));
@@ -32,7 +32,7 @@ public sealed class SceneRendererTests(GpuFixture gpu)
             // The near box hides the far one behind it.
             blue.transform.position = new Vector3(0, 1f, 10f);
             camera.Render();
-            Assert.Equal(Hue.Green, HueAt(GpuPaths.Read(camera.targetTexture), camera, blue.transform.position));
+            Assert.Equal(Hue.Green, HueAt(Texture2D.CopyOf(camera.targetTexture), camera, blue.transform.position));
 
             var top = picture.GetPixel32(160, 175);
             Assert.True(top.b > top.r && top.b > 150, $"the sky above is blue, not {top}");
@@ -68,7 +68,7 @@ public sealed class SceneRendererTests(GpuFixture gpu)
             {
                 plate.transform.position = new Vector3(x, 3f, 5f);
                 camera.Render();
-                var picture = GpuPaths.Read(camera.targetTexture);
+                var picture = Texture2D.CopyOf(camera.targetTexture);
                 float inShadow = Brightness(picture, camera, shaded), inSun = Brightness(picture, camera, lit);
                 Assert.True(inShadow < inSun * 0.8f, $"with the plate at x = {x} the ground under it ({inShadow}) is darker than beside it ({inSun})");
             }

@@ -39,7 +39,7 @@ public sealed class TextureTests
         rt.Release();
         Assert.False(rt.IsCreated());
 
-        Assert.All(GpuPaths.Read(rt).texels, c => Assert.Equal(default, c));
+        Assert.All(Texture2D.CopyOf(rt).texels, c => Assert.Equal(default, c));
         Assert.True(rt.IsCreated());
     }
 

@@ -100,7 +100,7 @@ public sealed class CleanAreaTests : WashingTest
         var copy = meter.ToTexture2D(paintable.getExtend()!);
 
         Assert.Same(paintable.getExtend(), RenderTexture.active);
-        Assert.Equal(Read(paintable.getExtend()!).texels, copy.texels);
+        Assert.Equal(Texture2D.CopyOf(paintable.getExtend()!).texels, copy.texels);
         Assert.NotSame(copy, meter.ToTexture2D(paintable.getExtend()!));
     }
 }

@@ -63,28 +63,11 @@ public sealed class PaintParityTests(GpuFixture gpu)
     private static Texture2D[] Wash(Mesh mesh, Texture2D dirt, bool headless)
     {
         Application.isHeadless = headless;
-        var go = new GameObject(headless ? "cpu" : "gpu");
-        go.transform.position = new Vector3(1.5f, 0, -2f);
-        go.transform.eulerAngles = new Vector3(0, 30f, 0);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = WashableSurfaceShader.CreateMaterial(Color.white, dirt);
-        var paintable = go.AddComponent<Paintable>();
-        paintable.UV = dirt;
-        go.AddComponent<ComputerShaderWrapper>();
-        paintable.OnStart();
+        var paintable = TurnedWashable.SetUp(mesh, dirt, headless ? "cpu" : "gpu");
         foreach (var (point, radius, hardness, strength) in strokes)
-            PaintManager.instance.paint(paintable, go.transform.TransformPoint(point), radius, hardness, strength);
-        var result = new[] { paintable.getExtend()!, paintable.getMask()!, paintable.getSupport()!, paintable.getUVIslands()! }.Select(ReadBack).ToArray();
+            PaintManager.instance.paint(paintable, paintable.transform.TransformPoint(point), radius, hardness, strength);
+        var result = new[] { paintable.getExtend()!, paintable.getMask()!, paintable.getSupport()!, paintable.getUVIslands()! }.Select(Texture2D.CopyOf).ToArray();
         Application.isHeadless = false;
         return result;
-    }
-
-    private static Texture2D ReadBack(RenderTexture rt)
-    {
-        var t = new Texture2D(rt.width, rt.height);
-        RenderTexture.active = rt;
-        t.ReadPixels(new RectInt(0, 0, rt.width, rt.height), 0, 0);
-        RenderTexture.active = null;
-        return t;
     }
 }

@@ -22,7 +22,7 @@ public sealed class PaintableTests : WashingTest
         Assert.Equal(4, textures.Distinct().Count());
         Assert.Same(paintable.getExtend(), paintable.GetRenderTexture());
         Assert.Same(paintable.getExtend(), paintable.material!.GetTexture("_MaskTexture"));
-        Assert.All(Read(paintable.getMask()!).texels, c => Assert.Equal(new Color32(90, 70, 50, 255), c));
+        Assert.All(Texture2D.CopyOf(paintable.getMask()!).texels, c => Assert.Equal(new Color32(90, 70, 50, 255), c));
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class PaintableTests : WashingTest
 
         foreach (var rt in new[] { paintable.getMask()!, paintable.getExtend()!, paintable.getSupport()! })
         {
-            var t = Read(rt);
+            var t = Texture2D.CopyOf(rt);
             Assert.Equal(new Color32(0, 0, 0, 0), t.GetPixel32(48, 48));
             Assert.Equal(0, t.GetPixel32(48 + 20, 48).a);
             Assert.Equal(new Color32(80, 60, 40, 255), t.GetPixel32(4, 4));
@@ -200,5 +200,5 @@ public sealed class PaintableTests : WashingTest
     }
 
     private static Color32[][] All(Paintable p)
-        => new[] { p.getMask()!, p.getExtend()!, p.getUVIslands()!, p.getSupport()! }.Select(rt => Read(rt).texels).ToArray();
+        => new[] { p.getMask()!, p.getExtend()!, p.getUVIslands()!, p.getSupport()! }.Select(rt => Texture2D.CopyOf(rt).texels).ToArray();
 }

@@ -38,8 +38,8 @@ public sealed class StrokeRegionTests(GpuFixture gpu)
         {
             var mesh = Vehicles.SedanBody();
             var dirt = DirtLayer.Generate(mesh, DirtKind.Grime, seed: 4, size: 512).texture;
-            var fast = Washable(mesh, dirt, "regions");
-            var whole = Washable(mesh, dirt, "whole");
+            var fast = TurnedWashable.SetUp(mesh, dirt, "regions");
+            var whole = TurnedWashable.SetUp(mesh, dirt, "whole");
             var brush = new Material(wholeBrush);
             var extend = new Material(wholeExtend);
             var copy = new Material(wholeCopy);
@@ -61,38 +61,15 @@ public sealed class StrokeRegionTests(GpuFixture gpu)
                 Graphics.Blit(whole.getMask()!, whole.getExtend()!, extend);
             }
 
-            var cleared = Read(fast.getExtend()!).texels.Count(t => t.a == 0);
+            var cleared = Texture2D.CopyOf(fast.getExtend()!).texels.Count(t => t.a == 0);
             Assert.True(cleared > 2000, $"the strokes cleared only {cleared} texels");
-            Assert.Equal(Read(whole.getMask()!).texels, Read(fast.getMask()!).texels);
-            Assert.Equal(Read(whole.getSupport()!).texels, Read(fast.getSupport()!).texels);
-            Assert.Equal(Read(whole.getExtend()!).texels, Read(fast.getExtend()!).texels);
+            Assert.Equal(Texture2D.CopyOf(whole.getMask()!).texels, Texture2D.CopyOf(fast.getMask()!).texels);
+            Assert.Equal(Texture2D.CopyOf(whole.getSupport()!).texels, Texture2D.CopyOf(fast.getSupport()!).texels);
+            Assert.Equal(Texture2D.CopyOf(whole.getExtend()!).texels, Texture2D.CopyOf(fast.getExtend()!).texels);
         }
         finally
         {
             World.Reset();
         }
     });
-
-    private static Paintable Washable(Mesh mesh, Texture2D dirt, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.position = new Vector3(1.5f, 0, -2f);
-        go.transform.eulerAngles = new Vector3(0, 30f, 0);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = WashableSurfaceShader.CreateMaterial(Color.white, dirt);
-        var paintable = go.AddComponent<Paintable>();
-        paintable.UV = dirt;
-        go.AddComponent<ComputerShaderWrapper>();
-        paintable.OnStart();
-        return paintable;
-    }
-
-    private static Texture2D Read(RenderTexture rt)
-    {
-        var t = new Texture2D(rt.width, rt.height);
-        RenderTexture.active = rt;
-        t.ReadPixels(new RectInt(0, 0, rt.width, rt.height), 0, 0);
-        RenderTexture.active = null;
-        return t;
-    }
 }

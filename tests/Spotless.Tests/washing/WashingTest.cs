@@ -50,13 +50,4 @@ public abstract class WashingTest : GameTest, IDisposable
         go.AddComponent<ComputerShaderWrapper>();
         return paintable;
     }
-
-    protected static Texture2D Read(RenderTexture rt)
-    {
-        var t = new Texture2D(rt.width, rt.height);
-        RenderTexture.active = rt;
-        t.ReadPixels(new RectInt(0, 0, rt.width, rt.height), 0, 0);
-        RenderTexture.active = null;
-        return t;
-    }
 }

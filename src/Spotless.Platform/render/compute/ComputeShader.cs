@@ -86,10 +86,7 @@ public sealed class ComputeShader
     {
         if (!readBacks.TryGetValue(rt, out var copy) || copy.width != rt.width || copy.height != rt.height)
             readBacks[rt] = copy = new Texture2D(rt.width, rt.height);
-        var before = RenderTexture.active;
-        RenderTexture.active = rt;
-        copy.ReadPixels(new RectInt(0, 0, rt.width, rt.height), 0, 0);
-        RenderTexture.active = before;
+        copy.ReadPixels(rt);
         return copy;
     }
 
