@@ -11,7 +11,9 @@ namespace Spotless.Bench;
 /// <summary>
 /// The bot playing the first car level as "--level 1:0 --autoplay" does, with the water limit off:
 /// headless, how many game seconds pass per wall-clock second while it plays; in a 1280 x 720
-/// window, the frame times while it sprays.
+/// window, the frame times while it sprays. In the window every frame moves the game on by a
+/// sixtieth of a second and nothing holds frames back to 60 a second, so each run draws the same
+/// frames and a frame's time is what drawing it cost.
 /// </summary>
 internal static class AutoplayBench
 {
@@ -22,6 +24,7 @@ internal static class AutoplayBench
     private sealed class Watch : Component
     {
         public readonly List<double> frameMilliseconds = new();
+        public bool uncapped;
         public float playStart = -1f, playEnd = -1f;
         public double wallStart, wallEnd;
         /// <summary>Processor time of every thread (the software rasteriser's included) while playing, which other work on the machine hardly changes.</summary>
@@ -33,6 +36,7 @@ internal static class AutoplayBench
         protected internal override void Update()
         {
             double now = clock.Elapsed.TotalMilliseconds;
+            if (uncapped) Application.targetFrameRate = 0;
             var game = Spotless.Core.GameManager.Instance;
             var level = GameplayManager.instance;
             bool playing = !IsNone(game) && game.isGameplay && !IsNone(level) && !level._isLevelComplete && !level._isLevelFail;
@@ -135,6 +139,11 @@ internal static class AutoplayBench
                 var go = new GameObject("Bench watch");
                 EngineObject.DontDestroyOnLoad(go);
                 watch = go.AddComponent<Watch>();
+                if (host is WindowHost)
+                {
+                    Time.captureDeltaTime = 1f / 60f;
+                    watch.uncapped = true;
+                }
             }, new RunLimits(null, seconds));
         }
         finally

@@ -29,10 +29,21 @@ public static class Time
         set => timeScaleValue = MathF.Max(0f, value);
     }
 
-    private static float frameDelta;
+    /// <summary>
+    /// Above 0, every frame moves the clock on by this many seconds whatever the wall clock did, so
+    /// that a recording or a benchmark plays the same frames however fast they are drawn.
+    /// </summary>
+    public static float captureDeltaTime
+    {
+        get => captureDelta;
+        set => captureDelta = MathF.Max(0f, value);
+    }
+
+    private static float frameDelta, captureDelta;
 
     internal static void BeginFrame(float realSeconds)
     {
+        if (captureDelta > 0f) realSeconds = captureDelta;
         unscaledDeltaTime = MathF.Min(MathF.Max(0f, realSeconds), MaximumDeltaTime);
         frameDelta = unscaledDeltaTime * timeScaleValue;
         unscaledTime += unscaledDeltaTime;
@@ -44,7 +55,7 @@ public static class Time
 
     internal static void Reset()
     {
-        time = unscaledTime = fixedTime = frameDelta = unscaledDeltaTime = 0f;
+        time = unscaledTime = fixedTime = frameDelta = unscaledDeltaTime = captureDelta = 0f;
         fixedDeltaTime = DefaultFixedDeltaTime;
         timeScaleValue = 1f;
         frameCount = 0;

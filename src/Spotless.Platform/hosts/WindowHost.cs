@@ -33,10 +33,15 @@ public sealed class WindowHost(WindowOptions options) : IHost
             Input.Input.Install(new Input.RaylibInputBackend());
             ReportScreenSize();
             startup();
-            int frames = 0;
+            int frames = 0, frameRate = 0;
             while (!Application.isQuitting && !Raylib.WindowShouldClose() && !limits.Reached(frames, Time.time))
             {
-                if (Application.targetFrameRate > 0) Raylib.SetTargetFPS(Application.targetFrameRate);
+                if (Application.targetFrameRate != frameRate)
+                {
+                    frameRate = Application.targetFrameRate;
+                    // raylib takes 0 as "as fast as it goes".
+                    Raylib.SetTargetFPS(Math.Max(0, frameRate));
+                }
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
                 ReportScreenSize();
                 float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
