@@ -73,7 +73,11 @@ public sealed class WindowHost(WindowOptions options) : IHost
         FramePicture.Begin();
         Raylib.ClearBackground(new Color(24, 28, 36, 255));
         foreach (var layer in DrawLayers.All)
+        {
             FrameSections.Measure(layer.Name, layer, static l => Hooks.Run($"drawing {l.Name}", l.Draw));
+            Rlgl.DrawRenderBatchActive();
+            Render.GraphicsDevice.Flush();
+        }
         FrameSections.Measure("edge smoothing", FramePicture.Present);
         foreach (var path in ScreenCapture.TakeRequests()) SaveScreenshot(path);
         FrameSections.Measure("present", Raylib.EndDrawing);

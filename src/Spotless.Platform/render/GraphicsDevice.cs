@@ -40,4 +40,13 @@ public static class GraphicsDevice
     {
         if (usesGpu) GL.Finish();
     }
+
+    /// <summary>
+    /// Hands the GPU the work submitted so far without waiting for it: a software rasteriser only
+    /// starts filling in at a flush, so work prepared after one overlaps with the filling in.
+    /// </summary>
+    public static unsafe void Flush()
+    {
+        if (usesGpu) GL.Flush();
+    }
 }

@@ -16,6 +16,7 @@ public static unsafe class SceneRenderer
     public const int DrawOrder = 0;
 
     private const int ShadowMapSize = 2048;
+    private const int DrawsPerFlush = 12;
 
     /// <summary>One sub-mesh to draw; <paramref name="seen"/> is false when it lies wholly outside the camera's view, where only its shadow counts.</summary>
     private readonly record struct Item(Renderer? renderer, Matrix4x4 model, bool receiveShadows, Mesh mesh, int subMesh, Material material, float distance, bool seen = true);
@@ -166,8 +167,13 @@ public static unsafe class SceneRenderer
 
     private static void DrawItems(List<Item> items)
     {
+        int drawn = 0;
         foreach (var item in items)
-            if (item.seen) DrawItem(item);
+        {
+            if (!item.seen) continue;
+            DrawItem(item);
+            if (++drawn % DrawsPerFlush == 0) GraphicsDevice.Flush();
+        }
     }
 
     private static void DrawItem(in Item item)

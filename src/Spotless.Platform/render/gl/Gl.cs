@@ -46,6 +46,7 @@ internal static unsafe class GL
     public static delegate* unmanaged<float, float, void> PolygonOffset;
     public static delegate* unmanaged<uint, int*, void> GetIntegerv;
     public static delegate* unmanaged<void> Finish;
+    public static delegate* unmanaged<void> Flush;
     public static delegate* unmanaged<uint, int, void> PixelStorei;
     public static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels;
 
@@ -129,6 +130,7 @@ internal static unsafe class GL
         PolygonOffset = (delegate* unmanaged<float, float, void>)l.Get("glPolygonOffset");
         GetIntegerv = (delegate* unmanaged<uint, int*, void>)l.Get("glGetIntegerv");
         Finish = (delegate* unmanaged<void>)l.Get("glFinish");
+        Flush = (delegate* unmanaged<void>)l.Get("glFlush");
         PixelStorei = (delegate* unmanaged<uint, int, void>)l.Get("glPixelStorei");
         ReadPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)l.Get("glReadPixels");
 
