@@ -16,7 +16,7 @@ public static unsafe class SceneRenderer
     public const int DrawOrder = 0;
 
     private const int ShadowMapSize = 2048;
-    private const int DrawsPerFlush = 12;
+    private const int DrawsPerFlush = 6;
 
     /// <summary>One sub-mesh to draw; <paramref name="seen"/> is false when it lies wholly outside the camera's view, where only its shadow counts.</summary>
     private readonly record struct Item(Renderer? renderer, Matrix4x4 model, bool receiveShadows, Mesh mesh, int subMesh, Material material, float distance, bool seen = true);
