@@ -85,4 +85,16 @@ public class TimingTests : WorldTest
         Step(5);
         Assert.Equal(new[] { "start" }, t.Calls);
     }
+
+    [Fact]
+    public void A_capture_step_moves_the_clock_the_same_whatever_a_frame_took()
+    {
+        Time.captureDeltaTime = 0.05f;
+        World.Step(0.001f);
+        World.Step(2f);
+        Assert.Equal(0.1f, Time.time, 4);
+        Assert.Equal(0.05f, Time.deltaTime, 4);
+        World.Reset();
+        Assert.Equal(0f, Time.captureDeltaTime);
+    }
 }
