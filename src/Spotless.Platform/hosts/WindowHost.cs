@@ -75,6 +75,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
         foreach (var layer in DrawLayers.All)
         {
             FrameSections.Measure(layer.Name, layer, static l => Hooks.Run($"drawing {l.Name}", l.Draw));
+            // The layer (raylib's batch with it) is filled in while the next one is prepared.
             Rlgl.DrawRenderBatchActive();
             Render.GraphicsDevice.Flush();
         }

@@ -16,6 +16,10 @@ public static unsafe class SceneRenderer
     public const int DrawOrder = 0;
 
     private const int ShadowMapSize = 2048;
+    /// <summary>
+    /// Scene draws handed to the rasteriser at a time, so that its threads fill in the earlier ones
+    /// while later ones are prepared; fewer or many more per flush measured slower on software GL.
+    /// </summary>
     private const int DrawsPerFlush = 6;
 
     /// <summary>One sub-mesh to draw; <paramref name="seen"/> is false when it lies wholly outside the camera's view, where only its shadow counts.</summary>
