@@ -110,14 +110,8 @@ internal sealed unsafe class FramePicture : Texture
 
         public Resource(FramePicture owner, int width, int height) : base(owner)
         {
-            color = GL.GenOne(GL.GenTextures);
-            GL.BindTexture(GL.TEXTURE_2D, color);
-            GL.TexImage2D(GL.TEXTURE_2D, 0, (int)GL.RGBA8, width, height, 0, GL.RGBA, GL.UNSIGNED_BYTE, null);
             // Filtered reads between two texels are how the smoothing pass averages along an edge.
-            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_MIN_FILTER, GL.LINEAR);
-            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_MAG_FILTER, GL.LINEAR);
-            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_WRAP_S, GL.CLAMP_TO_EDGE);
-            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_WRAP_T, GL.CLAMP_TO_EDGE);
+            color = Gl.GlTexture.NewLinearClamped((int)GL.RGBA8, width, height, GL.RGBA, GL.UNSIGNED_BYTE);
             depth = GL.GenOne(GL.GenRenderbuffers);
             GL.BindRenderbuffer(GL.RENDERBUFFER, depth);
             GL.RenderbufferStorageMultisample(GL.RENDERBUFFER, 0, GL.DEPTH24_STENCIL8, width, height);

@@ -32,6 +32,22 @@ internal sealed unsafe class GlTexture : GlResource
         ApplySampling(texture, ref filter, ref wrap);
     }
 
+    /// <summary>
+    /// A new texture of <paramref name="width"/> x <paramref name="height"/> texels, not filled in,
+    /// left bound, read with linear filtering and clamped at its edges.
+    /// </summary>
+    public static uint NewLinearClamped(int internalFormat, int width, int height, uint format, uint type)
+    {
+        uint id = GL.GenOne(GL.GenTextures);
+        GL.BindTexture(GL.TEXTURE_2D, id);
+        GL.TexImage2D(GL.TEXTURE_2D, 0, internalFormat, width, height, 0, format, type, null);
+        GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_MIN_FILTER, GL.LINEAR);
+        GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_MAG_FILTER, GL.LINEAR);
+        GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_WRAP_S, GL.CLAMP_TO_EDGE);
+        GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_WRAP_T, GL.CLAMP_TO_EDGE);
+        return id;
+    }
+
     /// <summary>Sets filtering and wrapping of the bound texture when they differ from what was last set.</summary>
     public static void ApplySampling(Texture texture, ref FilterMode filter, ref TextureWrapMode wrap)
     {

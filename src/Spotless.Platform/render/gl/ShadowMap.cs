@@ -38,13 +38,7 @@ internal sealed unsafe class ShadowMap : Texture
 
         public Resource(ShadowMap owner, int size) : base(owner)
         {
-            depth = GL.GenOne(GL.GenTextures);
-            GL.BindTexture(GL.TEXTURE_2D, depth);
-            GL.TexImage2D(GL.TEXTURE_2D, 0, (int)GL.DEPTH_COMPONENT24, size, size, 0, GL.DEPTH_COMPONENT, GL.FLOAT, null);
-            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_MIN_FILTER, GL.LINEAR);
-            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_MAG_FILTER, GL.LINEAR);
-            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_WRAP_S, GL.CLAMP_TO_EDGE);
-            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_WRAP_T, GL.CLAMP_TO_EDGE);
+            depth = Gl.GlTexture.NewLinearClamped((int)GL.DEPTH_COMPONENT24, size, size, GL.DEPTH_COMPONENT, GL.FLOAT);
             GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_COMPARE_MODE, (int)GL.COMPARE_REF_TO_TEXTURE);
             GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_COMPARE_FUNC, GL.LEQUAL);
             framebuffer = GL.GenOne(GL.GenFramebuffers);
