@@ -6,7 +6,8 @@ namespace Spotless.Washing;
 /// <summary>
 /// The washer's step stool, for the tops of tall vehicles that no one can see from the ground:
 /// while it is held, the washer stands on it, the head (the camera and the gun) higher by
-/// <see cref="Rise"/>, and does not walk.
+/// <see cref="Rise"/>, and does not walk. The stool is set down in the world while it is stood on,
+/// so turning on top of it leaves it where it stands.
 /// </summary>
 public sealed class StepStool : Component
 {
@@ -26,6 +27,7 @@ public sealed class StepStool : Component
 
     private float restHeight;
     private float up;
+    private Vector3 modelLocalPosition;
 
     /// <summary>On the stool, or on the way up or down: no walking then.</summary>
     public bool isUp => up > 0f;
@@ -39,7 +41,11 @@ public sealed class StepStool : Component
     /// <summary>The stool of the level's player, if it has one.</summary>
     public static StepStool? OfPlayer(GameObject? player) => player == null || !player.IsAlive ? null : player.GetComponent<StepStool>();
 
-    protected override void Awake() => restHeight = head?.localPosition.Y ?? 0f;
+    protected override void Awake()
+    {
+        restHeight = head?.localPosition.Y ?? 0f;
+        if (model != null) modelLocalPosition = model.transform.localPosition;
+    }
 
     protected override void Update()
     {
@@ -52,6 +58,26 @@ public sealed class StepStool : Component
             float eased = up * up * (3f - 2f * up);
             head.localPosition = head.localPosition with { Y = restHeight + Rise * eased };
         }
-        model?.SetActive(up > 0f);
+        if (model != null && model.activeSelf != up > 0f) SetDown(up > 0f);
+    }
+
+    /// <summary>A stool set down in the world goes when its washer does.</summary>
+    protected override void OnDestroy()
+    {
+        if (model != null && model.IsAlive && model.transform.parent != transform) Destroy(model);
+    }
+
+    private void SetDown(bool down)
+    {
+        if (down)
+        {
+            model!.transform.SetParent(null, worldPositionStays: true);
+            model.SetActive(true);
+            return;
+        }
+        model!.SetActive(false);
+        model.transform.SetParent(transform, worldPositionStays: false);
+        model.transform.localPosition = modelLocalPosition;
+        model.transform.localRotation = Quaternion.Identity;
     }
 }

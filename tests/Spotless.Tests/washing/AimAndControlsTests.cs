@@ -160,6 +160,9 @@ public sealed class AimAndControlsTests : WashingLevelTest
         LevelWithPanels();
         PlayLevel();
         var eye = Washer.GetComponentInChildren<Spotless.Platform.Render.Camera>()!.transform;
+        var player = Gameplay.player!.transform;
+        var stool = StepStool.OfPlayer(player.gameObject)!.model!;
+        var stoolAtRest = (stool.transform.localPosition, stool.transform.localRotation);
         float ground = eye.position.Y;
 
         input.PressKey(KeyCode.Space);
@@ -168,11 +171,43 @@ public sealed class AimAndControlsTests : WashingLevelTest
         StepSeconds(1f);
         Assert.Equal(ground + StepStool.Rise, eye.position.Y, 3);
         Assert.True(Vector3.Distance(start, Washer.transform.position) < 0.01f, "no walking on the stool");
+        Assert.True(stool.activeInHierarchy);
+
+        // Turning round on top of the stool leaves it standing as it was set down.
+        var (standing, facing) = (stool.transform.localToWorldMatrix, player.rotation);
+        input.MoveMouse(ViewCentre);
+        input.PressMouse();
+        Step();
+        input.ReleaseMouse();
+        input.MoveMouseBy(new Vector2(400f, 0f));
+        StepSeconds(0.5f);
+        Assert.True(Quaternion.Dot(facing, player.rotation) < 0.99f, "the washer turned");
+        Assert.Equal(standing, stool.transform.localToWorldMatrix);
 
         input.ReleaseKey(KeyCode.Space);
         StepSeconds(1f);
         Assert.Equal(ground, eye.position.Y, 3);
+        Assert.False(stool.activeSelf);
+        Assert.Equal(player, stool.transform.parent);
+        Assert.Equal(stoolAtRest, (stool.transform.localPosition, stool.transform.localRotation));
         Assert.True(Vector3.Distance(start, Washer.transform.position) > 2f, "walking again once down");
+    }
+
+    [Fact]
+    public void A_stool_set_down_in_the_world_goes_with_its_washer()
+    {
+        LevelWithPanels();
+        PlayLevel();
+        var player = Gameplay.player!;
+        var stool = StepStool.OfPlayer(player)!.model!;
+        input.PressKey(KeyCode.Space);
+        StepSeconds(1f);
+        Assert.Null(stool.transform.parent);
+
+        EngineObject.Destroy(player);
+        Step();
+
+        Assert.False(stool.IsAlive);
     }
 
     [Fact]
