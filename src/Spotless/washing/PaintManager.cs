@@ -68,8 +68,12 @@ public sealed class PaintManager : Singleton<PaintManager>
         paintMaterial.SetTexture(textureID, support);
         paintMaterial.SetColor(colorID, new Color(0, 0, 0, 0));
 
-        extendMaterial.SetFloat(uvOffsetID, paintable.extendsIslandOffset);
-        extendMaterial.SetTexture(uvIslandsID, uvIslands);
+        // Each object extends its islands with a copy of its own. A material changed between two
+        // blits makes the second redo its whole texture, and one shared by every object changes
+        // whenever the spray moves from one to another.
+        var extendFor = paintable.extendMaterial ??= new Material(extendMaterial);
+        extendFor.SetFloat(uvOffsetID, paintable.extendsIslandOffset);
+        extendFor.SetTexture(uvIslandsID, uvIslands);
 
         command.SetRenderTarget(mask);
         command.DrawRenderer(rend, paintMaterial, 0);
@@ -78,7 +82,7 @@ public sealed class PaintManager : Singleton<PaintManager>
         command.Blit(mask, support);
 
         command.SetRenderTarget(extend);
-        command.Blit(mask, extend, extendMaterial);
+        command.Blit(mask, extend, extendFor);
 
         Graphics.ExecuteCommandBuffer(command);
         command.Clear();

@@ -31,6 +31,8 @@ public sealed class Paintable : Component
     public int depth;
     public bool isCompleted;
     public Material? material;
+    /// <summary>This object's own copy of the painter's island-extension material, made at its first stroke.</summary>
+    public Material? extendMaterial;
     public Texture2D? UV;
     public string objectName = "ObjName";
     public float completePercentage = 50f;

@@ -51,7 +51,7 @@ public sealed class StrokeRegionTests(GpuFixture gpu)
 
                 brush.CopyPropertiesFromMaterial(paint.paintMaterial);
                 brush.SetTexture(paint.textureID, whole.getSupport());
-                extend.CopyPropertiesFromMaterial(paint.extendMaterial);
+                extend.CopyPropertiesFromMaterial(fast.extendMaterial!);
                 extend.SetTexture(paint.uvIslandsID, whole.getUVIslands());
                 buffer.SetRenderTarget(whole.getMask()!);
                 buffer.DrawRenderer(whole.getRenderer()!, brush, 0);
@@ -66,6 +66,33 @@ public sealed class StrokeRegionTests(GpuFixture gpu)
             Assert.Equal(Texture2D.CopyOf(whole.getMask()!).texels, Texture2D.CopyOf(fast.getMask()!).texels);
             Assert.Equal(Texture2D.CopyOf(whole.getSupport()!).texels, Texture2D.CopyOf(fast.getSupport()!).texels);
             Assert.Equal(Texture2D.CopyOf(whole.getExtend()!).texels, Texture2D.CopyOf(fast.getExtend()!).texels);
+        }
+        finally
+        {
+            World.Reset();
+        }
+    });
+
+    [Fact]
+    public void A_stroke_after_one_on_another_object_still_redraws_only_where_it_reaches() => gpu.Run(() =>
+    {
+        World.Reset();
+        try
+        {
+            var mesh = Vehicles.SedanBody();
+            var dirt = DirtLayer.Generate(mesh, DirtKind.Grime, seed: 4, size: 512).texture;
+            var first = TurnedWashable.SetUp(mesh, dirt, "first");
+            var second = TurnedWashable.SetUp(mesh, dirt, "second");
+            var (point, radius, _, _) = strokes[1];
+            foreach (var washable in new[] { first, second, first })
+                PaintManager.instance.paint(washable, washable.transform.TransformPoint(point), radius, 1f, 1f);
+
+            var extend = first.getExtend()!;
+            var redrawn = new RegionSet();
+            Assert.True(extend.damage.ChangedSince(extend.contentVersion - 1, extend.contentVersion, redrawn));
+            long texels = 0;
+            for (int i = 0; i < redrawn.count; i++) texels += (long)redrawn[i].width * redrawn[i].height;
+            Assert.InRange(texels, 1, extend.width * extend.height / 4);
         }
         finally
         {
