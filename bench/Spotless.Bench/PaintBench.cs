@@ -37,9 +37,17 @@ public static class PaintBench
         GraphicsDevice.Finish();
         foreach (float radius in new[] { 0.01f, 0.3f, 1f })
         {
-            double stroke = Time(300, i => paint.paint(paintable, points[i % points.Length], radius, 1f, 1f), finish: true);
+            // A stroke alone in its frame: its islands are extended before anything reads the texture.
+            double stroke = Time(300, i => Stroke(paint, paintable, points[i % points.Length], radius), finish: true);
             Print($"paint.gpu.stroke.r{radius:0.00}", stroke, "ms");
         }
+        // Four strokes in one frame, as a held spray lands them, then the texture is read.
+        double frame = Time(100, i =>
+        {
+            for (int k = 0; k < 4; k++) paint.paint(paintable, points[(4 * i + k) % points.Length], 0.3f, 1f, 1f);
+            paintable.getExtend();
+        }, finish: true);
+        Print("paint.gpu.frame_of_4_strokes.r0.30", frame, "ms");
 
         var a = paintable.getSupport()!;
         var b = paintable.getExtend()!;
@@ -86,7 +94,7 @@ public static class PaintBench
         for (int i = 0; i < 100; i++) wrapper.GetPercentage();
         Print("paint.gpu.measure.alloc", (GC.GetAllocatedBytesForCurrentThread() - before) / 100.0, "bytes");
 
-        double stroke1 = Time(300, i => paint.paint(paintable, points[i % points.Length], 1f, 1f, 1f), finish: true);
+        double stroke1 = Time(300, i => Stroke(paint, paintable, points[i % points.Length], 1f), finish: true);
         Print("paint.gpu.ratio.stroke_r1.00_per_blit", stroke1 / blit, "x");
         Print("paint.gpu.ratio.stroke_r1.00_per_chained_blit", stroke1 / chained, "x");
         Print("paint.gpu.ratio.stroke_r1.00_per_shaded_blit", stroke1 / shaded, "x");
@@ -97,6 +105,12 @@ public static class PaintBench
         tiny.Release();
         tinyCopy.Release();
         World.Reset();
+    }
+
+    private static void Stroke(PaintManager paint, Paintable paintable, Vector3 point, float radius)
+    {
+        paint.paint(paintable, point, radius, 1f, 1f);
+        paintable.getExtend();
     }
 
     private static void Cpu(Mesh mesh, Texture2D dirt, Vector3[] points)
@@ -111,7 +125,7 @@ public static class PaintBench
             foreach (float radius in new[] { 0.1f, 0.2f, 0.4f })
             {
                 for (int i = 0; i < 10; i++) paint.paint(paintable, points[i], radius, 1f, 1f);
-                Print($"paint.cpu.stroke.{rt}.r{radius:0.0}", Time(200, i => paint.paint(paintable, points[i % points.Length], radius, 1f, 1f), false), "ms");
+                Print($"paint.cpu.stroke.{rt}.r{radius:0.0}", Time(200, i => Stroke(paint, paintable, points[i % points.Length], radius), false), "ms");
             }
             Print($"paint.cpu.measure.{rt}", Time(50, _ => wrapper.GetPercentage(), false), "ms");
             var full = new RenderTexture(rt, rt, 0);
@@ -124,7 +138,7 @@ public static class PaintBench
             foreach (float radius in new[] { 0.05f, 0.1f, 0.2f })
             {
                 for (int i = 0; i < 10; i++) paint.paint(fine, points[i], radius, 1f, 1f);
-                Print($"paint.cpu.stroke.{big}.r{radius:0.00}", Time(200, i => PaintManager.instance.paint(fine, points[i % points.Length], radius, 1f, 1f), false), "ms");
+                Print($"paint.cpu.stroke.{big}.r{radius:0.00}", Time(200, i => Stroke(paint, fine, points[i % points.Length], radius), false), "ms");
             }
         }
         finally

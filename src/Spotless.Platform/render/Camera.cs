@@ -17,6 +17,11 @@ public sealed class Camera : Component
     /// <summary>Where <see cref="Render"/> draws; none means the window, every frame.</summary>
     public RenderTexture? targetTexture;
 
+    /// <summary>Raised before any camera draws, for work that what it shows must be up to date with.</summary>
+    public static event Action<Camera>? onPreRender;
+
+    internal static void RaisePreRender(Camera camera) => onPreRender?.Invoke(camera);
+
     /// <summary>The enabled camera tagged "MainCamera" with the highest depth, else any enabled camera.</summary>
     public static Camera? main
     {

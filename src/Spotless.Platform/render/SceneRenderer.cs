@@ -52,6 +52,7 @@ public static unsafe class SceneRenderer
     public static void Render(Camera camera)
     {
         if (!GraphicsDevice.usesGpu) return;
+        Hooks.Run(camera, "pre-render", static c => Camera.RaisePreRender((Camera)c));
         GlState.Begin();
         GlResources.Sweep();
         try

@@ -9,8 +9,8 @@ namespace Spotless.Washing;
 /// <summary>
 /// A washable mesh: four render textures made from its dirt texture <see cref="UV"/> (the mask the
 /// brush paints, a copy from before each stroke, the UV-island marks and the mask with its islands
-/// extended, which the object's material shows and the measurement reads), its highlights and its
-/// finished state.
+/// extended, which the object's material shows and the measurement reads, brought up to date before
+/// it is drawn or asked for), its highlights and its finished state.
 /// </summary>
 public sealed class Paintable : Component
 {
@@ -37,6 +37,8 @@ public sealed class Paintable : Component
     public string objectName = "ObjName";
     public float completePercentage = 50f;
     public Coroutine? blinkRoutine;
+    /// <summary>The mask took strokes that the texture the object shows has not caught up with yet (see <see cref="PaintManager.CatchUp"/>).</summary>
+    internal bool extendBehind;
 
     protected override void Start()
     {
@@ -54,6 +56,7 @@ public sealed class Paintable : Component
         }
         // Set-up may run again (a prop made washable twice); the earlier textures are let go first.
         ReleaseTextures();
+        extendBehind = false;
         // A source smaller than the divider still gets one texel rather than none.
         int w = Math.Max(1, UV.width / divider), h = Math.Max(1, UV.height / divider);
         maskRenderTexture = Make(w, h);
@@ -79,10 +82,16 @@ public sealed class Paintable : Component
 
     public RenderTexture? getMask() => maskRenderTexture;
     public RenderTexture? getUVIslands() => uvIslandsRenderTexture;
-    public RenderTexture? getExtend() => extendIslandsRenderTexture;
+    /// <summary>The texture the object shows and the measurement reads, caught up with every stroke so far.</summary>
+    public RenderTexture? getExtend()
+    {
+        if (extendBehind) PaintManager.instance.CatchUp(this);
+        return extendIslandsRenderTexture;
+    }
+
     public RenderTexture? getSupport() => supportTexture;
     public Renderer? getRenderer() => rend;
-    public RenderTexture? GetRenderTexture() => extendIslandsRenderTexture;
+    public RenderTexture? GetRenderTexture() => getExtend();
 
     public void DirtBlinkEffect() => BlinkEffect(blinkDirt);
 

@@ -8,9 +8,10 @@ namespace Spotless.Tests.Washing;
 
 /// <summary>
 /// On the GPU a stroke redraws only the texels its brush can reach (widened by how far the island
-/// extension reads), its two copies of the mask share one framebuffer, and a blit whose input did not
-/// change is skipped. None of that may show: the same strokes done as whole-texture passes, each into
-/// its own framebuffer, must leave every texel of every texture the same.
+/// extension reads), its two copies of the mask share one framebuffer, a blit whose input did not
+/// change is skipped, and the islands are extended once for all the strokes before the texture is
+/// read. None of that may show: the same strokes done as whole-texture passes, each into its own
+/// framebuffer, must leave every texel of every texture the same.
 /// </summary>
 [Collection("GPU")]
 public sealed class StrokeRegionTests(GpuFixture gpu)
@@ -45,9 +46,13 @@ public sealed class StrokeRegionTests(GpuFixture gpu)
             var copy = new Material(wholeCopy);
             var buffer = new CommandBuffer();
             var paint = PaintManager.instance;
-            foreach (var (point, radius, hardness, strength) in strokes)
+            for (int i = 0; i < strokes.Length; i++)
             {
+                var (point, radius, hardness, strength) = strokes[i];
                 paint.paint(fast, fast.transform.TransformPoint(point), radius, hardness, strength);
+                // The first stroke's islands are extended at once; the rest catch up together when
+                // the texture is read, over everywhere they reached.
+                if (i == 0) fast.getExtend();
 
                 brush.CopyPropertiesFromMaterial(paint.paintMaterial);
                 brush.SetTexture(paint.textureID, whole.getSupport());
@@ -74,6 +79,31 @@ public sealed class StrokeRegionTests(GpuFixture gpu)
     });
 
     [Fact]
+    public void A_frames_strokes_reach_the_shown_texture_by_the_frames_end_in_one_pass() => gpu.Run(() =>
+    {
+        World.Reset();
+        try
+        {
+            var mesh = Vehicles.SedanBody();
+            var washable = TurnedWashable.SetUp(mesh, DirtLayer.Generate(mesh, DirtKind.Grime, seed: 4, size: 512).texture, "frame");
+            var shown = washable.extendIslandsRenderTexture!;
+            long before = shown.contentVersion;
+            foreach (var (point, radius, hardness, strength) in strokes[..3])
+                PaintManager.instance.paint(washable, washable.transform.TransformPoint(point), radius, hardness, strength);
+            Assert.Equal(before, shown.contentVersion);
+
+            World.Step(1f / 60f);
+
+            Assert.Equal(before + 1, shown.contentVersion);
+            Assert.Contains(Texture2D.CopyOf(shown).texels, t => t.a == 0);
+        }
+        finally
+        {
+            World.Reset();
+        }
+    });
+
+    [Fact]
     public void A_stroke_after_one_on_another_object_still_redraws_only_where_it_reaches() => gpu.Run(() =>
     {
         World.Reset();
@@ -84,10 +114,13 @@ public sealed class StrokeRegionTests(GpuFixture gpu)
             var first = TurnedWashable.SetUp(mesh, dirt, "first");
             var second = TurnedWashable.SetUp(mesh, dirt, "second");
             var (point, radius, _, _) = strokes[1];
+            RenderTexture extend = null!;
             foreach (var washable in new[] { first, second, first })
+            {
                 PaintManager.instance.paint(washable, washable.transform.TransformPoint(point), radius, 1f, 1f);
+                extend = washable.getExtend()!;
+            }
 
-            var extend = first.getExtend()!;
             var redrawn = new RegionSet();
             Assert.True(extend.damage.ChangedSince(extend.contentVersion - 1, extend.contentVersion, redrawn));
             long texels = 0;
