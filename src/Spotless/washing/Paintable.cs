@@ -56,7 +56,6 @@ public sealed class Paintable : Component
         }
         // Set-up may run again (a prop made washable twice); the earlier textures are let go first.
         ReleaseTextures();
-        extendBehind = false;
         // A source smaller than the divider still gets one texel rather than none.
         int w = Math.Max(1, UV.width / divider), h = Math.Max(1, UV.height / divider);
         maskRenderTexture = Make(w, h);
@@ -138,6 +137,8 @@ public sealed class Paintable : Component
 
     private void ReleaseTextures()
     {
+        // Strokes not yet extended into a texture that goes are let go with it.
+        extendBehind = false;
         maskRenderTexture?.Release();
         extendIslandsRenderTexture?.Release();
         uvIslandsRenderTexture?.Release();
