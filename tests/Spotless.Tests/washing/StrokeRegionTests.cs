@@ -31,46 +31,14 @@ public sealed class StrokeRegionTests(GpuFixture gpu)
         (new(0.9f, 0.8f, 0.45f), 0.45f, 1f, 0f),
     ];
 
-    [Fact]
-    public void Strokes_redrawn_only_where_they_reach_equal_whole_texture_passes() => gpu.Run(() =>
+    /// <summary>Runs <paramref name="test"/> on the GL thread in a fresh world, with a car body and its dirt.</summary>
+    private void OnCarBody(Action<Mesh, Texture2D> test) => gpu.Run(() =>
     {
         World.Reset();
         try
         {
             var mesh = Vehicles.SedanBody();
-            var dirt = DirtLayer.Generate(mesh, DirtKind.Grime, seed: 4, size: 512).texture;
-            var fast = TurnedWashable.SetUp(mesh, dirt, "regions");
-            var whole = TurnedWashable.SetUp(mesh, dirt, "whole");
-            var brush = new Material(wholeBrush);
-            var extend = new Material(wholeExtend);
-            var copy = new Material(wholeCopy);
-            var buffer = new CommandBuffer();
-            var paint = PaintManager.instance;
-            for (int i = 0; i < strokes.Length; i++)
-            {
-                var (point, radius, hardness, strength) = strokes[i];
-                paint.paint(fast, fast.transform.TransformPoint(point), radius, hardness, strength);
-                // The first stroke's islands are extended at once; the rest catch up together when
-                // the texture is read, over everywhere they reached.
-                if (i == 0) fast.getExtend();
-
-                brush.CopyPropertiesFromMaterial(paint.paintMaterial);
-                brush.SetTexture(paint.textureID, whole.getSupport());
-                extend.CopyPropertiesFromMaterial(fast.extendMaterial!);
-                extend.SetTexture(paint.uvIslandsID, whole.getUVIslands());
-                buffer.SetRenderTarget(whole.getMask()!);
-                buffer.DrawRenderer(whole.getRenderer()!, brush, 0);
-                Graphics.ExecuteCommandBuffer(buffer);
-                buffer.Clear();
-                Graphics.Blit(whole.getMask()!, whole.getSupport()!, copy);
-                Graphics.Blit(whole.getMask()!, whole.getExtend()!, extend);
-            }
-
-            var cleared = Texture2D.CopyOf(fast.getExtend()!).texels.Count(t => t.a == 0);
-            Assert.True(cleared > 2000, $"the strokes cleared only {cleared} texels");
-            Assert.Equal(Texture2D.CopyOf(whole.getMask()!).texels, Texture2D.CopyOf(fast.getMask()!).texels);
-            Assert.Equal(Texture2D.CopyOf(whole.getSupport()!).texels, Texture2D.CopyOf(fast.getSupport()!).texels);
-            Assert.Equal(Texture2D.CopyOf(whole.getExtend()!).texels, Texture2D.CopyOf(fast.getExtend()!).texels);
+            test(mesh, DirtLayer.Generate(mesh, DirtKind.Grime, seed: 4, size: 512).texture);
         }
         finally
         {
@@ -79,57 +47,75 @@ public sealed class StrokeRegionTests(GpuFixture gpu)
     });
 
     [Fact]
-    public void A_frames_strokes_reach_the_shown_texture_by_the_frames_end_in_one_pass() => gpu.Run(() =>
+    public void Strokes_redrawn_only_where_they_reach_equal_whole_texture_passes() => OnCarBody((mesh, dirt) =>
     {
-        World.Reset();
-        try
+        var fast = TurnedWashable.SetUp(mesh, dirt, "regions");
+        var whole = TurnedWashable.SetUp(mesh, dirt, "whole");
+        var brush = new Material(wholeBrush);
+        var extend = new Material(wholeExtend);
+        var copy = new Material(wholeCopy);
+        var buffer = new CommandBuffer();
+        var paint = PaintManager.instance;
+        for (int i = 0; i < strokes.Length; i++)
         {
-            var mesh = Vehicles.SedanBody();
-            var washable = TurnedWashable.SetUp(mesh, DirtLayer.Generate(mesh, DirtKind.Grime, seed: 4, size: 512).texture, "frame");
-            var shown = washable.extendIslandsRenderTexture!;
-            long before = shown.contentVersion;
-            foreach (var (point, radius, hardness, strength) in strokes[..3])
-                PaintManager.instance.paint(washable, washable.transform.TransformPoint(point), radius, hardness, strength);
-            Assert.Equal(before, shown.contentVersion);
+            var (point, radius, hardness, strength) = strokes[i];
+            paint.paint(fast, fast.transform.TransformPoint(point), radius, hardness, strength);
+            // The first stroke's islands are extended at once; the rest catch up together when
+            // the texture is read, over everywhere they reached.
+            if (i == 0) fast.getExtend();
 
-            World.Step(1f / 60f);
+            brush.CopyPropertiesFromMaterial(paint.paintMaterial);
+            brush.SetTexture(paint.textureID, whole.getSupport());
+            extend.CopyPropertiesFromMaterial(fast.extendMaterial!);
+            extend.SetTexture(paint.uvIslandsID, whole.getUVIslands());
+            buffer.SetRenderTarget(whole.getMask()!);
+            buffer.DrawRenderer(whole.getRenderer()!, brush, 0);
+            Graphics.ExecuteCommandBuffer(buffer);
+            buffer.Clear();
+            Graphics.Blit(whole.getMask()!, whole.getSupport()!, copy);
+            Graphics.Blit(whole.getMask()!, whole.getExtend()!, extend);
+        }
 
-            Assert.Equal(before + 1, shown.contentVersion);
-            Assert.Contains(Texture2D.CopyOf(shown).texels, t => t.a == 0);
-        }
-        finally
-        {
-            World.Reset();
-        }
+        var cleared = Texture2D.CopyOf(fast.getExtend()!).texels.Count(t => t.a == 0);
+        Assert.True(cleared > 2000, $"the strokes cleared only {cleared} texels");
+        Assert.Equal(Texture2D.CopyOf(whole.getMask()!).texels, Texture2D.CopyOf(fast.getMask()!).texels);
+        Assert.Equal(Texture2D.CopyOf(whole.getSupport()!).texels, Texture2D.CopyOf(fast.getSupport()!).texels);
+        Assert.Equal(Texture2D.CopyOf(whole.getExtend()!).texels, Texture2D.CopyOf(fast.getExtend()!).texels);
     });
 
     [Fact]
-    public void A_stroke_after_one_on_another_object_still_redraws_only_where_it_reaches() => gpu.Run(() =>
+    public void A_frames_strokes_reach_the_shown_texture_by_the_frames_end_in_one_pass() => OnCarBody((mesh, dirt) =>
     {
-        World.Reset();
-        try
-        {
-            var mesh = Vehicles.SedanBody();
-            var dirt = DirtLayer.Generate(mesh, DirtKind.Grime, seed: 4, size: 512).texture;
-            var first = TurnedWashable.SetUp(mesh, dirt, "first");
-            var second = TurnedWashable.SetUp(mesh, dirt, "second");
-            var (point, radius, _, _) = strokes[1];
-            RenderTexture extend = null!;
-            foreach (var washable in new[] { first, second, first })
-            {
-                PaintManager.instance.paint(washable, washable.transform.TransformPoint(point), radius, 1f, 1f);
-                extend = washable.getExtend()!;
-            }
+        var washable = TurnedWashable.SetUp(mesh, dirt, "frame");
+        var shown = washable.extendIslandsRenderTexture!;
+        long before = shown.contentVersion;
+        foreach (var (point, radius, hardness, strength) in strokes[..3])
+            PaintManager.instance.paint(washable, washable.transform.TransformPoint(point), radius, hardness, strength);
+        Assert.Equal(before, shown.contentVersion);
 
-            var redrawn = new RegionSet();
-            Assert.True(extend.damage.ChangedSince(extend.contentVersion - 1, extend.contentVersion, redrawn));
-            long texels = 0;
-            for (int i = 0; i < redrawn.count; i++) texels += (long)redrawn[i].width * redrawn[i].height;
-            Assert.InRange(texels, 1, extend.width * extend.height / 4);
-        }
-        finally
+        World.Step(1f / 60f);
+
+        Assert.Equal(before + 1, shown.contentVersion);
+        Assert.Contains(Texture2D.CopyOf(shown).texels, t => t.a == 0);
+    });
+
+    [Fact]
+    public void A_stroke_after_one_on_another_object_still_redraws_only_where_it_reaches() => OnCarBody((mesh, dirt) =>
+    {
+        var first = TurnedWashable.SetUp(mesh, dirt, "first");
+        var second = TurnedWashable.SetUp(mesh, dirt, "second");
+        var (point, radius, _, _) = strokes[1];
+        RenderTexture extend = null!;
+        foreach (var washable in new[] { first, second, first })
         {
-            World.Reset();
+            PaintManager.instance.paint(washable, washable.transform.TransformPoint(point), radius, 1f, 1f);
+            extend = washable.getExtend()!;
         }
+
+        var redrawn = new RegionSet();
+        Assert.True(extend.damage.ChangedSince(extend.contentVersion - 1, extend.contentVersion, redrawn));
+        long texels = 0;
+        for (int i = 0; i < redrawn.count; i++) texels += (long)redrawn[i].width * redrawn[i].height;
+        Assert.InRange(texels, 1, extend.width * extend.height / 4);
     });
 }
