@@ -27,6 +27,7 @@ public sealed class StepStool : Component
 
     private float restHeight;
     private float up;
+    /// <summary>Where the stool sits at the washer's feet, to go back to when it is picked up.</summary>
     private Vector3 modelLocalPosition;
 
     /// <summary>On the stool, or on the way up or down: no walking then.</summary>
@@ -41,11 +42,7 @@ public sealed class StepStool : Component
     /// <summary>The stool of the level's player, if it has one.</summary>
     public static StepStool? OfPlayer(GameObject? player) => player == null || !player.IsAlive ? null : player.GetComponent<StepStool>();
 
-    protected override void Awake()
-    {
-        restHeight = head?.localPosition.Y ?? 0f;
-        if (model != null) modelLocalPosition = model.transform.localPosition;
-    }
+    protected override void Awake() => restHeight = head?.localPosition.Y ?? 0f;
 
     protected override void Update()
     {
@@ -71,7 +68,8 @@ public sealed class StepStool : Component
     {
         if (down)
         {
-            model!.transform.SetParent(null, worldPositionStays: true);
+            modelLocalPosition = model!.transform.localPosition;
+            model.transform.SetParent(null, worldPositionStays: true);
             model.SetActive(true);
             return;
         }
