@@ -236,6 +236,7 @@ public static class World
         Routines.Clear();
         Lifecycle.Reset();
         SceneManager.ResetEvents();
+        Render.Camera.ResetEvents();
         fixedAccumulator = 0f;
         nextOrder = 0;
         ActiveScene = new Scene("Untitled", -1);

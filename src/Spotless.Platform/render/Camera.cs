@@ -22,6 +22,9 @@ public sealed class Camera : Component
 
     internal static void RaisePreRender(Camera camera) => onPreRender?.Invoke(camera);
 
+    /// <summary>A world reset drops what its objects listened for.</summary>
+    internal static void ResetEvents() => onPreRender = null;
+
     /// <summary>The enabled camera tagged "MainCamera" with the highest depth, else any enabled camera.</summary>
     public static Camera? main
     {

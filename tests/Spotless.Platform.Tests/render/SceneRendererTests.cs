@@ -80,6 +80,31 @@ public sealed class SceneRendererTests(GpuFixture gpu)
         }
     });
 
+    [Fact]
+    public void A_camera_tells_its_listeners_before_it_draws_until_the_world_is_reset() => gpu.gl.Run(() =>
+    {
+        World.Reset();
+        try
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.targetTexture = new RenderTexture(32, 32, 24);
+            var heard = new List<Camera>();
+            Camera.onPreRender += heard.Add;
+            camera.Render();
+            Assert.Equal([camera], heard);
+
+            World.Reset();
+            camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.targetTexture = new RenderTexture(32, 32, 24);
+            camera.Render();
+            Assert.Single(heard);
+        }
+        finally
+        {
+            World.Reset();
+        }
+    });
+
     private static float Brightness(Texture2D picture, Camera camera, Vector3 world)
     {
         var p = camera.WorldToScreenPoint(world);
