@@ -216,4 +216,22 @@ public class WidgetTests : UiTest
         Assert.Equal(3, snap.CurrentPage);
         Assert.Equal(3, settled[^1]);
     }
+
+    [Theory]
+    [InlineData(0f, null, 1f, 1f, true)]
+    [InlineData(0.01f, null, 1f, 1f, false)]
+    [InlineData(0f, 0.5f, 1f, 1f, false)]
+    [InlineData(0f, 0f, 1f, 1f, true)]
+    [InlineData(1f, 1f, 0f, 1f, true)]
+    [InlineData(1f, 1f, 1f, 0f, true)]
+    public void Only_a_wholly_transparent_image_is_left_undrawn(float alpha, float? bottomAlpha, float tintAlpha, float fade, bool skipped)
+    {
+        var image = On<Image>(Box("Area", NewCanvas(), Vector2.Zero, new Vector2(300, 100)));
+        image.color = new Color(1f, 1f, 1f, alpha);
+        if (bottomAlpha is float b) image.bottomColor = new Color(0f, 0f, 0f, b);
+        image.tint = new Color(1f, 1f, 1f, tintAlpha);
+        image.CrossFadeAlpha(fade, 0f, true);
+
+        Assert.Equal(skipped, image.paintsNothing);
+    }
 }

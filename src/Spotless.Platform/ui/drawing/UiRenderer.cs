@@ -30,7 +30,7 @@ internal static class UiRenderer
         if (node.alpha <= 0f) return;
         foreach (var graphic in node.gameObject.GetComponents<Graphic>())
         {
-            if (!graphic.enabled) continue;
+            if (!graphic.enabled || graphic.paintsNothing) continue;
             painter.SetClip(node.clip);
             var paint = new UiPaint(node.alpha);
             foreach (var shadow in node.gameObject.GetComponents<Shadow>())

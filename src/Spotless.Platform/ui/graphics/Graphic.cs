@@ -52,6 +52,13 @@ public abstract class Graphic : Component
     internal abstract void Paint(UiPainter painter, in UiNode node, in UiPaint paint);
 
     /// <summary>
+    /// True when all it would paint, shadows included, is wholly transparent: such a graphic (an
+    /// invisible area that only catches the pointer, say) is not drawn at all, since blending
+    /// nothing over a large area still costs a software rasteriser every pixel.
+    /// </summary>
+    internal virtual bool paintsNothing => color.a * tint.a * fadeAlpha <= 0f;
+
+    /// <summary>
     /// Paints, in one pass, what an outline's eight copies offset by <paramref name="distance"/> add up
     /// to; false when this graphic cannot, and the copies are drawn instead.
     /// </summary>

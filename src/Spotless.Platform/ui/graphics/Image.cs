@@ -43,6 +43,8 @@ public sealed class Image : Graphic
     /// <summary>When set, the colour runs from this at the bottom edge to <see cref="Graphic.color"/> at the top.</summary>
     public Color? bottomColor;
 
+    internal override bool paintsNothing => base.paintsNothing && (bottomColor is not Color bottom || bottom.a * tint.a * crossFadeAlpha <= 0f);
+
     private float fill = 1f;
 
     /// <summary>0 to 1; only a <see cref="Type.Filled"/> image draws part of itself.</summary>
