@@ -71,6 +71,7 @@ public sealed class PaintManager : Singleton<PaintManager>
         var uvIslands = paintable.getUVIslands();
         var support = paintable.getSupport();
         var rend = paintable.getRenderer();
+        // The shown texture's field, not getExtend, which would first catch up with earlier strokes.
         if (mask == null || uvIslands == null || paintable.extendIslandsRenderTexture == null || support == null || rend == null) return;
 
         paintMaterial.SetFloat(prepareUVID, 0);
