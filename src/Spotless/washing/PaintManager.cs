@@ -62,34 +62,31 @@ public sealed class PaintManager : Singleton<PaintManager>
 
     /// <summary>
     /// One brush stroke at world position <paramref name="pos"/>; it only ever erases dirt. The
-    /// mask and its copy take it at once; the texture the object shows catches up before the next
-    /// camera draws, at the end of the frame, or when it is asked for (<see cref="Paintable.getExtend"/>).
+    /// mask takes it at once. The texture the object shows catches up before the next camera draws,
+    /// at the end of the frame, or when it is asked for (<see cref="Paintable.getExtend"/>), and the
+    /// mask's copy when it is asked for (<see cref="Paintable.getSupport"/>).
     /// </summary>
     public void paint(Paintable paintable, Vector3 pos, float radius, float hardness, float strength)
     {
         var mask = paintable.getMask();
         var uvIslands = paintable.getUVIslands();
-        var support = paintable.getSupport();
         var rend = paintable.getRenderer();
-        // The shown texture's field, not getExtend, which would first catch up with earlier strokes.
-        if (mask == null || uvIslands == null || paintable.extendIslandsRenderTexture == null || support == null || rend == null) return;
+        // The fields, not getExtend and getSupport, which would first catch up with earlier strokes.
+        if (mask == null || uvIslands == null || paintable.extendIslandsRenderTexture == null || paintable.supportTexture == null || rend == null) return;
 
         paintMaterial.SetFloat(prepareUVID, 0);
         paintMaterial.SetVector(positionID, new Vector4(pos, 0));
         paintMaterial.SetFloat(hardnessID, hardness);
         paintMaterial.SetFloat(strengthID, strength);
         paintMaterial.SetFloat(radiusID, radius);
-        paintMaterial.SetTexture(textureID, support);
         paintMaterial.SetColor(colorID, new Color(0, 0, 0, 0));
 
         command.SetRenderTarget(mask);
         command.DrawRenderer(rend, paintMaterial, 0);
 
-        command.SetRenderTarget(support);
-        command.Blit(mask, support);
-
         Graphics.ExecuteCommandBuffer(command);
         command.Clear();
+        paintable.supportBehind = true;
         if (paintable.extendBehind) return;
         paintable.extendBehind = true;
         behind.Add(paintable);

@@ -8,9 +8,9 @@ namespace Spotless.Washing;
 
 /// <summary>
 /// A washable mesh: four render textures made from its dirt texture <see cref="UV"/> (the mask the
-/// brush paints, a copy from before each stroke, the UV-island marks and the mask with its islands
-/// extended, which the object's material shows and the measurement reads, brought up to date before
-/// it is drawn or asked for), its highlights and its finished state.
+/// brush paints, a copy of it, the UV-island marks and the mask with its islands extended, which
+/// the object's material shows and the measurement reads; the last two are brought up to date when
+/// asked for, and the extended one also before it is drawn), its highlights and its finished state.
 /// </summary>
 public sealed class Paintable : Component
 {
@@ -39,6 +39,8 @@ public sealed class Paintable : Component
     public Coroutine? blinkRoutine;
     /// <summary>The mask took strokes that the texture the object shows has not caught up with yet (see <see cref="PaintManager.CatchUp"/>).</summary>
     internal bool extendBehind;
+    /// <summary>The mask took strokes since it was last copied into <see cref="supportTexture"/>.</summary>
+    internal bool supportBehind;
 
     protected override void Start()
     {
@@ -88,7 +90,14 @@ public sealed class Paintable : Component
         return extendIslandsRenderTexture;
     }
 
-    public RenderTexture? getSupport() => supportTexture;
+    /// <summary>The copy of the mask, caught up with every stroke so far.</summary>
+    public RenderTexture? getSupport()
+    {
+        if (supportBehind && maskRenderTexture != null && supportTexture != null) Graphics.Blit(maskRenderTexture, supportTexture);
+        supportBehind = false;
+        return supportTexture;
+    }
+
     public Renderer? getRenderer() => rend;
     public RenderTexture? GetRenderTexture() => getExtend();
 
@@ -139,6 +148,7 @@ public sealed class Paintable : Component
     {
         // Strokes not yet extended into a texture that goes are let go with it.
         extendBehind = false;
+        supportBehind = false;
         maskRenderTexture?.Release();
         extendIslandsRenderTexture?.Release();
         uvIslandsRenderTexture?.Release();

@@ -5,10 +5,11 @@ namespace Spotless.Washing;
 
 /// <summary>
 /// The brush. Drawn over a washable mesh placed at its texture coordinates, it either marks the
-/// texels the mesh covers ("_PrepareUV" 1) or blends the previous mask ("_MainTex") toward
-/// "_PainterColor" by a round brush at "_PainterPosition" in the world: full weight out to
-/// 0.8 × "_Radius" at "_Hardness" 1 (less at softer settings), none beyond "_Radius", all scaled by
-/// "_Strength". At full weight the alpha becomes exactly 0.
+/// texels the mesh covers ("_PrepareUV" 1) or blends the mask it draws into toward "_PainterColor"
+/// by a round brush at "_PainterPosition" in the world: full weight out to 0.8 × "_Radius" at
+/// "_Hardness" 1 (less at softer settings), none beyond "_Radius", all scaled by "_Strength". At
+/// full weight the alpha becomes exactly 0. The blend unit does the blending, so a stroke never
+/// reads the mask and the next stroke does not wait for it on the GPU.
 /// </summary>
 public static class TexturePaintShader
 {
@@ -23,8 +24,8 @@ public static class TexturePaintShader
         uniform float _Hardness;
         uniform float _Strength;
         uniform vec4 _PainterColor;
-        uniform sampler2D _MainTex;
-        out vec4 fragColor;
+        layout(location = 0, index = 0) out vec4 fragColor;
+        layout(location = 0, index = 1) out vec4 blendWeight;
 
         float BrushWeight(float d)
         {
@@ -35,13 +36,12 @@ public static class TexturePaintShader
 
         void main()
         {
-            if (_PrepareUV == 1) { fragColor = vec4(1.0); return; }
-            // The support copy has the mask's size: every texel reads its own previous value.
-            vec4 previous = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0);
-            float w = BrushWeight(distance(worldPos, _PainterPosition.xyz));
-            fragColor = mix(previous, _PainterColor, w);
+            float w = _PrepareUV == 1 ? 1.0 : BrushWeight(distance(worldPos, _PainterPosition.xyz));
+            vec4 toward = _PrepareUV == 1 ? vec4(1.0) : _PainterColor;
+            fragColor = toward * w;
+            blendWeight = vec4(w);
         }
-        """, new Kernel()) { twoSided = true, castsShadows = false };
+        """, new Kernel()) { twoSided = true, castsShadows = false, blend = ShaderBlend.Mix };
 
     private static readonly int prepareUV = Shader.PropertyToID("_PrepareUV");
     private static readonly int position = Shader.PropertyToID("_PainterPosition");
@@ -49,7 +49,6 @@ public static class TexturePaintShader
     private static readonly int hardness = Shader.PropertyToID("_Hardness");
     private static readonly int strength = Shader.PropertyToID("_Strength");
     private static readonly int color = Shader.PropertyToID("_PainterColor");
-    private static readonly int mainTex = Shader.PropertyToID("_MainTex");
 
     /// <summary>The brush weight at distance <paramref name="d"/>, as the GLSL computes it.</summary>
     public static float BrushWeight(float d, float radius, float hardness, float strength)
@@ -66,26 +65,29 @@ public static class TexturePaintShader
             => m.GetInt(prepareUV) == 1 ? null : new InfluenceSphere(Xyz(m.GetVector(position)), MathF.Max(m.GetFloat(radius), 0f));
 
         public override TexelPass BeginMeshPass(Material m, RenderTexture target)
-            => m.GetInt(prepareUV) == 1 ? new Mark() : new Stroke(m, TexelReader.Of(m.GetTexture(mainTex)));
+            => m.GetInt(prepareUV) == 1 ? new Mark() : new Stroke(m);
 
         private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
 
-        private sealed class Mark : TexelPass
+        private sealed class Mark : MixPass
         {
-            public override Vector4 Shade(in Texel texel) => Vector4.One;
+            public override Vector4 Toward(in Texel texel, out float weight)
+            {
+                weight = 1f;
+                return Vector4.One;
+            }
         }
 
-        private sealed class Stroke(Material m, TexelReader previous) : TexelPass
+        private sealed class Stroke(Material m) : MixPass
         {
             private readonly Vector3 c = Xyz(m.GetVector(position));
             private readonly float r = m.GetFloat(radius), h = m.GetFloat(hardness), s = m.GetFloat(strength);
             private readonly Vector4 paint = m.GetVector(color);
 
-            public override Vector4 Shade(in Texel texel)
+            public override Vector4 Toward(in Texel texel, out float weight)
             {
-                var before = previous.Fetch(texel.x, texel.y);
-                float w = BrushWeight(Vector3.Distance(texel.worldPosition, c), r, h, s);
-                return before * (1f - w) + paint * w;
+                weight = BrushWeight(Vector3.Distance(texel.worldPosition, c), r, h, s);
+                return paint;
             }
         }
     }

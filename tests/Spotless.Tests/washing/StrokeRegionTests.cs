@@ -8,7 +8,7 @@ namespace Spotless.Tests.Washing;
 
 /// <summary>
 /// On the GPU a stroke redraws only the texels its brush can reach (widened by how far the island
-/// extension reads), its two copies of the mask share one framebuffer, a blit whose input did not
+/// extension reads), the mask is copied only when its copy is asked for, a blit whose input did not
 /// change is skipped, and the islands are extended once for all the strokes before the texture is
 /// read. None of that may show: the same strokes done as whole-texture passes, each into its own
 /// framebuffer, must leave every texel of every texture the same.
@@ -17,7 +17,7 @@ namespace Spotless.Tests.Washing;
 public sealed class StrokeRegionTests(GpuFixture gpu)
 {
     // Shaders without a CPU kernel state no reach, so every pass drawn with them covers the whole texture.
-    private static readonly Shader wholeBrush = new("Test/WholeTexturePaint", ShaderStage.Mesh, TexturePaintShader.shader.vertexSource, TexturePaintShader.shader.fragmentSource) { twoSided = true };
+    private static readonly Shader wholeBrush = new("Test/WholeTexturePaint", ShaderStage.Mesh, TexturePaintShader.shader.vertexSource, TexturePaintShader.shader.fragmentSource) { twoSided = true, blend = ShaderBlend.Mix };
     private static readonly Shader wholeCopy = Shader.Blit("Test/WholeCopy", BuiltinShaders.blitCopy.fragmentSource);
     private static readonly Shader wholeExtend = Shader.Blit("Test/WholeExtendIslands", ExtendIslandsShader.shader.fragmentSource);
 
@@ -65,7 +65,6 @@ public sealed class StrokeRegionTests(GpuFixture gpu)
             if (i == 0) fast.getExtend();
 
             brush.CopyPropertiesFromMaterial(paint.paintMaterial);
-            brush.SetTexture(paint.textureID, whole.getSupport());
             extend.CopyPropertiesFromMaterial(fast.extendMaterial!);
             extend.SetTexture(paint.uvIslandsID, whole.getUVIslands());
             buffer.SetRenderTarget(whole.getMask()!);

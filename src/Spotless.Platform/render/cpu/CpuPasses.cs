@@ -19,7 +19,8 @@ internal static class CpuPasses
             var normal = n0 * w0 + n1 * w1 + n2 * w2;
             if (normal.LengthSquared() > 0) normal = Vector3.Normalize(normal);
             var uv = new Vector2((x + 0.5f) * invSize.X, (y + 0.5f) * invSize.Y);
-            store[y * width + x] = Color32.FromVector(pass.Shade(new Texel(x, y, uv, world, normal)));
+            ref var texel = ref store[y * width + x];
+            texel = pass.Over(texel, new Texel(x, y, uv, world, normal));
         }
     }
 
@@ -51,7 +52,8 @@ internal static class CpuPasses
         for (int x = region.x; x < region.xMax; x++)
         {
             var uv = new Vector2((x + 0.5f) * iw, (y + 0.5f) * ih);
-            store[y * w + x] = Color32.FromVector(pass.Shade(new Texel(x, y, uv, Vector3.Zero, Vector3.Zero)));
+            ref var texel = ref store[y * w + x];
+            texel = pass.Over(texel, new Texel(x, y, uv, Vector3.Zero, Vector3.Zero));
         }
     }
 

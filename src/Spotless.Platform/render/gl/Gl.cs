@@ -24,7 +24,7 @@ internal static unsafe class GL
     public const uint DEPTH_TEST = 0x0B71, CULL_FACE = 0x0B44, BLEND = 0x0BE2, SCISSOR_TEST = 0x0C11, MULTISAMPLE = 0x809D;
     public const uint POLYGON_OFFSET_FILL = 0x8037;
     public const uint BACK = 0x0405, FRONT = 0x0404, CW = 0x0900, CCW = 0x0901;
-    public const uint SRC_ALPHA = 0x0302, ONE_MINUS_SRC_ALPHA = 0x0303, ONE = 1, ZERO = 0;
+    public const uint SRC_ALPHA = 0x0302, ONE_MINUS_SRC_ALPHA = 0x0303, ONE = 1, ZERO = 0, ONE_MINUS_SRC1_ALPHA = 0x88FB;
     public const uint PACK_ALIGNMENT = 0x0D05, UNPACK_ALIGNMENT = 0x0CF5, PACK_ROW_LENGTH = 0x0D02, UNPACK_ROW_LENGTH = 0x0CF2;
     public const uint FRAMEBUFFER_BINDING = 0x8CA6, VIEWPORT = 0x0BA2;
     public const uint INT = 0x1404, BOOL = 0x8B56, FLOAT_VEC4 = 0x8B52, FLOAT_VEC3 = 0x8B51, FLOAT_VEC2 = 0x8B50, FLOAT_MAT4 = 0x8B5C;

@@ -33,7 +33,7 @@ internal static unsafe class GpuPasses
         var program = GlPrograms.For(material.shader, material.keywordKey);
         if (program == null) return;
         var gm = GlMesh.Of(mesh);
-        Begin(target, region.bounds);
+        Begin(target, region.bounds, material.shader);
         program.Use();
         meshDraw.Set(modelId, PropertyBlock.Matrix(renderer.localToWorldMatrix));
         meshDraw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
@@ -65,7 +65,7 @@ internal static unsafe class GpuPasses
         }
         var program = GlPrograms.For(shader, material?.keywordKey ?? "");
         if (program == null) return;
-        Begin(target, region.bounds);
+        Begin(target, region.bounds, shader);
         program.Use();
         blitDraw.Set(targetSizeId, PropertyBlock.Vector(new Vector4(target.width, target.height, 0, 0)));
         blitDraw.Set(mainTexId, PropertyBlock.Tex(source));
@@ -104,7 +104,7 @@ internal static unsafe class GpuPasses
         GlState.End();
     }
 
-    private static void Begin(RenderTexture target, RectInt region)
+    private static void Begin(RenderTexture target, RectInt region, Shader shader)
     {
         GlState.Begin();
         target.Gpu().BindForDrawing();
@@ -113,6 +113,12 @@ internal static unsafe class GpuPasses
         GL.Scissor(region.x, region.y, region.width, region.height);
         GL.Disable(GL.DEPTH_TEST);
         GL.Disable(GL.CULL_FACE);
-        GL.Disable(GL.BLEND);
+        if (shader.blend == ShaderBlend.Mix)
+        {
+            // The second output's alpha is the weight: texel = colour x weight + texel x (1 - weight).
+            GL.Enable(GL.BLEND);
+            GL.BlendFunc(GL.ONE, GL.ONE_MINUS_SRC1_ALPHA);
+        }
+        else GL.Disable(GL.BLEND);
     }
 }

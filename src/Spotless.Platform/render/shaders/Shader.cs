@@ -11,6 +11,20 @@ public enum ShaderStage
     Blit,
 }
 
+/// <summary>How the fragments of a pass into a render texture meet what the texture holds.</summary>
+public enum ShaderBlend
+{
+    /// <summary>Each fragment replaces its texel.</summary>
+    Replace,
+    /// <summary>
+    /// The fragment stage writes a colour already multiplied by its weight to "fragColor" and the
+    /// weight to "blendWeight"; the texel becomes mix(texel, colour, weight). The pass never reads
+    /// the texture it draws into, so passes into one texture queue on the GPU without waiting for
+    /// each other.
+    /// </summary>
+    Mix,
+}
+
 /// <summary>
 /// One shader, defined once: its name, its GLSL 330 source for the GPU and, where the pass must also
 /// run without GL (the headless host), its CPU kernel. Defining a shader registers it by name.
@@ -32,6 +46,9 @@ public sealed class Shader
 
     /// <summary>Whether the pass draws both faces (texture-space passes) or only front faces.</summary>
     public bool twoSided { get; init; }
+
+    /// <summary>How passes with this shader into render textures meet what the texture holds.</summary>
+    public ShaderBlend blend { get; init; }
 
     /// <summary>Whether the mesh also casts a shadow when drawn with this shader.</summary>
     public bool castsShadows { get; init; } = true;
