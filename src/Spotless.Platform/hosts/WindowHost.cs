@@ -33,25 +33,24 @@ public sealed class WindowHost(WindowOptions options) : IHost
             Input.Input.Install(new Input.RaylibInputBackend());
             ReportScreenSize();
             startup();
-            int frames = 0, frameRate = 0;
+            var pacer = new FramePacer();
+            int frames = 0;
+            // Each frame's world step runs while the rasteriser still fills in the frame before it,
+            // which is shown only then; input is taken between the two, as late as the step allows.
             while (!Application.isQuitting && !Raylib.WindowShouldClose() && !limits.Reached(frames, Time.time))
             {
-                if (Application.targetFrameRate != frameRate)
-                {
-                    frameRate = Application.targetFrameRate;
-                    // raylib takes 0 as "as fast as it goes".
-                    Raylib.SetTargetFPS(Math.Max(0, frameRate));
-                }
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
                 ReportScreenSize();
-                float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
-                FrameSections.Measure("world step", dt, World.Step);
+                FrameSections.Measure("world step", pacer.NextStep(), World.Step);
+                if (frames > 0) Show(pacer);
                 DrawFrame();
+                Raylib.PollInputEvents();
                 frames++;
             }
+            if (frames > 0) Show(pacer);
             if (options.ScreenshotPath != null)
             {
-                // The last frame was presented already; draw it once more to read it before presenting.
+                // The last frame was shown already; draw it once more to read it before it is shown.
                 ScreenCapture.CaptureScreenshot(options.ScreenshotPath);
                 DrawFrame();
             }
@@ -67,6 +66,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
 
     private static void ReportScreenSize() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>Draws the frame and hands it to the rasteriser; <see cref="Show"/> puts it on screen.</summary>
     private static void DrawFrame()
     {
         Raylib.BeginDrawing();
@@ -81,7 +81,16 @@ public sealed class WindowHost(WindowOptions options) : IHost
         }
         FrameSections.Measure("edge smoothing", FramePicture.Present);
         foreach (var path in ScreenCapture.TakeRequests()) SaveScreenshot(path);
-        FrameSections.Measure("present", Raylib.EndDrawing);
+        Rlgl.DrawRenderBatchActive();
+        Render.GraphicsDevice.Flush();
+    }
+
+    /// <summary>Puts the drawn frame on screen (waiting for the rasteriser), then holds it to the target frame rate.</summary>
+    private static void Show(FramePacer pacer)
+    {
+        FrameSections.Measure("present", Raylib.SwapScreenBuffer);
+        double wait = pacer.Shown(Application.targetFrameRate);
+        if (wait > 0) Raylib.WaitTime(wait);
     }
 
     private static void SaveScreenshot(string path)
