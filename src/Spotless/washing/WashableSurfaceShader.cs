@@ -57,7 +57,7 @@ public static class WashableSurfaceShader
             {
                 float sweep = fract(dot(v_World, vec3(0.31, 0.22, 0.17)) * 0.35 - _Time.y * 0.35);
                 float band = pow(max(0.0, 1.0 - abs(sweep - 0.5) * 9.0), 3.0);
-                c += _SunColor.rgb * band * 0.35;
+                c += scene_SunColor.rgb * band * 0.35;
             }
             if (blink_Dirt == 1)
             {

@@ -69,7 +69,7 @@ public static class BuiltinShaders
             vec3 albedo = ToLinear(_Color.rgb * t.rgb);
             vec3 c = Lit(albedo, v_Normal, v_World, _Smoothness, _Specular);
             vec3 n = normalize(v_Normal);
-            vec3 v = normalize(_WorldSpaceCameraPos - v_World);
+            vec3 v = normalize(scene_Camera.xyz - v_World);
             float edge = pow(1.0 - abs(dot(n, v)), 3.0);
             fragColor = vec4(Finish(c, v_World), clamp(_Color.a * t.a + edge * 0.5, 0.0, 1.0));
         }
@@ -94,16 +94,19 @@ public static class BuiltinShaders
 
     internal static readonly Shader sky = new("Hidden/Sky", ShaderStage.Blit, """
         #version 330
+        """ + "\n" + ShaderChunks.SceneConstantsVertex + """
+
         out vec2 uv;
         void main()
         {
             vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2));
             uv = p;
+            PassSceneConstants();
             gl_Position = vec4(p * 2.0 - 1.0, 1.0, 1.0);
         }
         """, """
         #version 330
-        """ + "\n" + ShaderChunks.Lighting + """
+        """ + "\n" + ShaderChunks.SceneConstants + """
 
         in vec2 uv;
         uniform mat4 u_InvViewProj;
@@ -121,7 +124,7 @@ public static class BuiltinShaders
         void main()
         {
             vec4 far = u_InvViewProj * vec4(uv * 2.0 - 1.0, 1.0, 1.0);
-            vec3 dir = normalize(far.xyz / far.w - _WorldSpaceCameraPos);
+            vec3 dir = normalize(far.xyz / far.w - scene_Camera.xyz);
             float up = dir.y;
             vec3 top = ToLinear(_SkyTop.rgb), horizon = ToLinear(_SkyHorizon.rgb), below = ToLinear(_SkyBelow.rgb);
             vec3 c = up >= 0.0 ? mix(horizon, top, pow(up, 0.55)) : mix(horizon, below, pow(min(-up * 4.0, 1.0), 0.7));
@@ -132,12 +135,9 @@ public static class BuiltinShaders
                 cloud = smoothstep(0.55, 0.85, cloud) * smoothstep(0.0, 0.25, up);
                 c = mix(c, horizon * 1.35 + vec3(0.25), cloud * 0.6);
             }
-            vec3 l = normalize(_SunDirection.xyz);
-            float s = max(dot(dir, l), 0.0);
-            c += _SunColor.rgb * (pow(s, 900.0) * 6.0 + pow(s, 12.0) * 0.12);
-            c *= _Exposure;
-            c = (c * (2.51 * c + 0.03)) / (c * (2.43 * c + 0.59) + 0.14);
-            fragColor = vec4(ToDisplay(c), 1.0);
+            float s = max(dot(dir, scene_Sun.xyz), 0.0);
+            c += scene_SunColor.rgb * (pow(s, 900.0) * 6.0 + pow(s, 12.0) * 0.12);
+            fragColor = vec4(ToDisplay(Expose(c)), 1.0);
         }
         """) { castsShadows = false };
 

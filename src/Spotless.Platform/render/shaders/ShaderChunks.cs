@@ -40,34 +40,24 @@ public static class ShaderChunks
         }
         """;
 
-    /// <summary>The vertex stage of lit scene shaders: v_World, v_Normal (world) and v_Uv for the fragment stage.</summary>
-    public const string LitVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 u_Model;
-        uniform mat4 u_NormalMatrix;
-        uniform mat4 u_ViewProj;
-        out vec3 v_World;
-        out vec3 v_Normal;
-        out vec2 v_Uv;
-        void main()
+    /// <summary>The inverse of the display curve as a fit (paste into any stage): <c>ToLinear(colour)</c>.</summary>
+    public const string LinearCurve = """
+        // A polynomial fit of the inverse display curve: within half a percent of it, and far
+        // cheaper than pow on every channel.
+        vec3 ToLinear(vec3 c)
         {
-            vec4 world = u_Model * vec4(vertexPosition, 1.0);
-            v_World = world.xyz;
-            v_Normal = mat3(u_NormalMatrix) * vertexNormal;
-            v_Uv = vertexTexCoord;
-            gl_Position = u_ViewProj * world;
+            c = max(c, vec3(0.0));
+            return c * (c * (c * 0.305306011 + 0.682171111) + 0.012522878);
         }
         """;
 
     /// <summary>
-    /// Lighting for fragment stages (paste after "#version 330"): <c>Lit(albedo, normal, world,
-    /// smoothness, specular)</c> gives linear colour from the sun (with its shadow), the sky and
-    /// ground ambient and a highlight; <c>Finish(colour, world)</c> fogs it and maps it for display.
+    /// The scene's lighting constants as the vertex stage hands them on (paste after "#version 330";
+    /// call <c>PassSceneConstants()</c> in main). A software rasteriser loads a uniform in a fragment
+    /// stage once for every pixel of a block, one at a time, but a flat input once for the block; the
+    /// vertex stage reads the uniforms cheaply and passes them on flat.
     /// </summary>
-    public const string Lighting = """
+    public const string SceneConstantsVertex = LinearCurve + """
         uniform vec3 _WorldSpaceCameraPos;
         uniform vec4 _SunDirection;
         uniform vec4 _SunColor;
@@ -76,19 +66,67 @@ public static class ShaderChunks
         uniform vec4 _FogColor;
         uniform float _FogDensity;
         uniform float _Exposure;
-        uniform sampler2DShadow _ShadowMap;
-        uniform mat4 _ShadowMatrix;
         uniform float _ShadowStrength;
+        // Camera and fog density; towards the sun and exposure; sun colour and shadow strength;
+        // sky and ground ambient; fog colour, already linear.
+        flat out vec4 scene_Camera, scene_Sun, scene_SunColor, scene_Sky, scene_Ground, scene_Fog;
+
+        void PassSceneConstants()
+        {
+            scene_Camera = vec4(_WorldSpaceCameraPos, _FogDensity);
+            scene_Sun = vec4(normalize(_SunDirection.xyz), _Exposure);
+            scene_SunColor = vec4(_SunColor.rgb, _ShadowStrength);
+            scene_Sky = _AmbientSky;
+            scene_Ground = _AmbientGround;
+            scene_Fog = vec4(ToLinear(_FogColor.rgb), 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The vertex stage of lit scene shaders: v_World, v_Normal (world), v_Uv and the point's place
+    /// in the sun's shadow map (v_Shadow) for the fragment stage, with the scene constants.
+    /// </summary>
+    public const string LitVertex = """
+        #version 330
+        """ + "\n" + SceneConstantsVertex + """
+
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 u_Model;
+        uniform mat4 u_NormalMatrix;
+        uniform mat4 u_ViewProj;
+        uniform mat4 _ShadowMatrix;
+        out vec3 v_World;
+        out vec3 v_Normal;
+        out vec2 v_Uv;
+        out vec3 v_Shadow;
+        void main()
+        {
+            vec4 world = u_Model * vec4(vertexPosition, 1.0);
+            v_World = world.xyz;
+            v_Normal = mat3(u_NormalMatrix) * vertexNormal;
+            v_Uv = vertexTexCoord;
+            // Pushed off the surface along its normal, the more the further it turns from the sun,
+            // so that a surface does not shadow itself. The sun's projection keeps lines straight,
+            // so the place is found per vertex and carried across the triangle.
+            vec3 n = length(v_Normal) > 0.0 ? normalize(v_Normal) : vec3(0.0);
+            float slope = 1.0 - max(dot(n, normalize(_SunDirection.xyz)), 0.0);
+            v_Shadow = (_ShadowMatrix * vec4(v_World + n * (0.02 + 0.05 * slope), 1.0)).xyz;
+            PassSceneConstants();
+            gl_Position = u_ViewProj * world;
+        }
+        """;
+
+    /// <summary>
+    /// The scene constants a fragment stage takes from <see cref="SceneConstantsVertex"/>, and the
+    /// colour curves (paste after "#version 330"): <c>ToLinear</c>, <c>ToDisplay</c> and <c>Expose</c>.
+    /// </summary>
+    public const string SceneConstants = LinearCurve + """
+        flat in vec4 scene_Camera, scene_Sun, scene_SunColor, scene_Sky, scene_Ground, scene_Fog;
         uniform vec4 _Time;
 
-        // Polynomial and square-root fits of the display curve and its inverse: within half a
-        // percent of it, and far cheaper than pow on every channel of every pixel.
-        vec3 ToLinear(vec3 c)
-        {
-            c = max(c, vec3(0.0));
-            return c * (c * (c * 0.305306011 + 0.682171111) + 0.012522878);
-        }
-
+        // A square-root fit of the display curve: within half a percent of it.
         vec3 ToDisplay(vec3 c)
         {
             c = clamp(c, 0.0, 1.0);
@@ -96,12 +134,29 @@ public static class ShaderChunks
             return clamp(0.662002687 * s1 + 0.684122060 * s2 - 0.323583601 * s3 - 0.0225411470 * c, 0.0, 1.0);
         }
 
-        float SunShadow(vec3 world, vec3 n)
+        // The scene's exposure, then a gentle filmic curve that keeps the sun's highlights from clipping flat.
+        vec3 Expose(vec3 color)
         {
-            if (_ShadowStrength <= 0.0) return 1.0;
-            float slope = 1.0 - max(dot(n, _SunDirection.xyz), 0.0);
-            vec4 s = _ShadowMatrix * vec4(world + n * (0.02 + 0.05 * slope), 1.0);
-            vec3 p = s.xyz / s.w;
+            color *= scene_Sun.w;
+            return (color * (2.51 * color + 0.03)) / (color * (2.43 * color + 0.59) + 0.14);
+        }
+        """;
+
+    /// <summary>
+    /// Lighting for fragment stages after <see cref="LitVertex"/> (paste after "#version 330"), with
+    /// <see cref="SceneConstants"/>: <c>Lit(albedo, normal, world, smoothness, specular)</c> gives
+    /// linear colour from the sun (with its shadow), the sky and ground ambient and a highlight;
+    /// <c>Finish(colour, world)</c> fogs it and maps it for display.
+    /// </summary>
+    public const string Lighting = SceneConstants + """
+        in vec3 v_Shadow;
+        uniform sampler2DShadow _ShadowMap;
+
+        float SunShadow()
+        {
+            float strength = scene_SunColor.w;
+            if (strength <= 0.0) return 1.0;
+            vec3 p = v_Shadow;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             // Four filtered comparisons a texel off each way soften the edge over four texels.
             vec2 texel = 1.0 / vec2(textureSize(_ShadowMap, 0));
@@ -111,18 +166,18 @@ public static class ShaderChunks
                 + texture(_ShadowMap, vec3(p.xy + vec2(-texel.x, texel.y), z))
                 + texture(_ShadowMap, vec3(p.xy + vec2(texel.x, texel.y), z));
             lit *= 0.25;
-            return mix(1.0, lit, _ShadowStrength);
+            return mix(1.0, lit, strength);
         }
 
         vec3 Lit(vec3 albedo, vec3 n, vec3 world, float smoothness, float specular)
         {
             n = normalize(n);
-            vec3 v = normalize(_WorldSpaceCameraPos - world);
+            vec3 v = normalize(scene_Camera.xyz - world);
             if (dot(n, v) < 0.0) n = -n;
-            vec3 l = normalize(_SunDirection.xyz);
+            vec3 l = scene_Sun.xyz;
             float ndl = max(dot(n, l), 0.0);
-            float shadow = ndl > 0.0 ? SunShadow(world, n) : 1.0;
-            vec3 sky = mix(_AmbientGround.rgb, _AmbientSky.rgb, n.y * 0.5 + 0.5);
+            float shadow = ndl > 0.0 ? SunShadow() : 1.0;
+            vec3 sky = mix(scene_Ground.rgb, scene_Sky.rgb, n.y * 0.5 + 0.5);
             vec3 h = normalize(l + v);
             float power = exp2(10.0 * smoothness + 1.0);
             float facing = 1.0 - max(dot(n, v), 0.0);
@@ -130,21 +185,18 @@ public static class ShaderChunks
             float fresnel = 0.04 + 0.96 * facing2 * facing2 * facing;
             float glint = specular * (power + 8.0) / 25.0 * pow(max(dot(n, h), 0.0), power) * ndl;
             vec3 r = reflect(-v, n);
-            vec3 reflected = mix(_AmbientGround.rgb, _AmbientSky.rgb * 1.3, smoothstep(-0.2, 0.4, r.y));
-            vec3 diffuse = albedo * (_SunColor.rgb * ndl * shadow + sky);
-            return diffuse + _SunColor.rgb * glint * shadow + reflected * fresnel * specular * smoothness * 0.6;
+            vec3 reflected = mix(scene_Ground.rgb, scene_Sky.rgb * 1.3, smoothstep(-0.2, 0.4, r.y));
+            vec3 diffuse = albedo * (scene_SunColor.rgb * ndl * shadow + sky);
+            return diffuse + scene_SunColor.rgb * glint * shadow + reflected * fresnel * specular * smoothness * 0.6;
         }
 
         vec3 Finish(vec3 color, vec3 world)
         {
-            float d = length(world - _WorldSpaceCameraPos);
-            float thickness = d * _FogDensity;
+            float d = length(world - scene_Camera.xyz);
+            float thickness = d * scene_Camera.w;
             float fog = 1.0 - exp(-thickness * thickness);
-            color = mix(color, ToLinear(_FogColor.rgb), clamp(fog, 0.0, 1.0));
-            color *= _Exposure;
-            // A gentle filmic curve keeps the sun's highlights from clipping flat.
-            color = (color * (2.51 * color + 0.03)) / (color * (2.43 * color + 0.59) + 0.14);
-            return ToDisplay(color);
+            color = mix(color, scene_Fog.rgb, clamp(fog, 0.0, 1.0));
+            return ToDisplay(Expose(color));
         }
         """;
 }
