@@ -23,11 +23,8 @@ public static class WashableSurfaceShader
         in vec3 v_World;
         in vec3 v_Normal;
         in vec2 v_Uv;
-        uniform vec4 _Color;
         uniform sampler2D _MainTex;
         uniform sampler2D _MaskTexture;
-        uniform float _Smoothness;
-        uniform float _Specular;
         uniform vec4 _HighlightColor;
         uniform int blink_Dirt;
         uniform int blink_Complete;
@@ -41,12 +38,12 @@ public static class WashableSurfaceShader
             vec3 grime = a > 0.002 ? dirt.rgb / a : vec3(0.0);
             // Thin films still read as dirt: coverage rises quickly, then saturates.
             float cover = 1.0 - pow(1.0 - a, 1.6);
-            vec3 clean = ToLinear(_Color.rgb * texture(_MainTex, v_Uv).rgb);
+            vec3 clean = ToLinear(material_Color.rgb * texture(_MainTex, v_Uv).rgb);
             vec3 albedo = mix(clean, ToLinear(grime), cover);
             float edge = clamp(length(vec2(dFdx(a), dFdy(a))) * 5.0, 0.0, 1.0);
             albedo *= 1.0 - 0.3 * edge;
-            float smoothness = mix(_Smoothness, 0.05, cover);
-            float specular = mix(_Specular, 0.06, cover) + edge * 0.4;
+            float smoothness = mix(material_Surface.x, 0.05, cover);
+            float specular = mix(material_Surface.y, 0.06, cover) + edge * 0.4;
             if (completed == 1)
             {
                 smoothness = max(smoothness, 0.9);

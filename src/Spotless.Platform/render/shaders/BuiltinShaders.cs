@@ -36,16 +36,12 @@ public static class BuiltinShaders
         in vec3 v_World;
         in vec3 v_Normal;
         in vec2 v_Uv;
-        uniform vec4 _Color;
         uniform sampler2D _MainTex;
-        uniform float _Smoothness;
-        uniform float _Specular;
-        uniform vec4 _EmissionColor;
         out vec4 fragColor;
         void main()
         {
-            vec3 albedo = ToLinear(_Color.rgb * texture(_MainTex, v_Uv).rgb);
-            vec3 c = Lit(albedo, v_Normal, v_World, _Smoothness, _Specular) + ToLinear(_EmissionColor.rgb);
+            vec3 albedo = ToLinear(material_Color.rgb * texture(_MainTex, v_Uv).rgb);
+            vec3 c = Lit(albedo, v_Normal, v_World, material_Surface.x, material_Surface.y) + material_Emission.rgb;
             fragColor = vec4(Finish(c, v_World), 1.0);
         }
         """);
@@ -58,20 +54,17 @@ public static class BuiltinShaders
         in vec3 v_World;
         in vec3 v_Normal;
         in vec2 v_Uv;
-        uniform vec4 _Color;
         uniform sampler2D _MainTex;
-        uniform float _Smoothness;
-        uniform float _Specular;
         out vec4 fragColor;
         void main()
         {
             vec4 t = texture(_MainTex, v_Uv);
-            vec3 albedo = ToLinear(_Color.rgb * t.rgb);
-            vec3 c = Lit(albedo, v_Normal, v_World, _Smoothness, _Specular);
+            vec3 albedo = ToLinear(material_Color.rgb * t.rgb);
+            vec3 c = Lit(albedo, v_Normal, v_World, material_Surface.x, material_Surface.y);
             vec3 n = normalize(v_Normal);
             vec3 v = normalize(scene_Camera.xyz - v_World);
             float edge = pow(1.0 - abs(dot(n, v)), 3.0);
-            fragColor = vec4(Finish(c, v_World), clamp(_Color.a * t.a + edge * 0.5, 0.0, 1.0));
+            fragColor = vec4(Finish(c, v_World), clamp(material_Color.a * t.a + edge * 0.5, 0.0, 1.0));
         }
         """) { renderQueue = Shader.TransparentQueue, castsShadows = false };
 
@@ -82,12 +75,11 @@ public static class BuiltinShaders
 
         in vec3 v_World;
         in vec2 v_Uv;
-        uniform vec4 _Color;
         uniform sampler2D _MainTex;
         out vec4 fragColor;
         void main()
         {
-            vec3 c = ToLinear(_Color.rgb * texture(_MainTex, v_Uv).rgb);
+            vec3 c = ToLinear(material_Color.rgb * texture(_MainTex, v_Uv).rgb);
             fragColor = vec4(Finish(c, v_World), 1.0);
         }
         """) { castsShadows = false };
@@ -96,11 +88,21 @@ public static class BuiltinShaders
         #version 330
         """ + "\n" + ShaderChunks.SceneConstantsVertex + """
 
-        out vec2 uv;
+        uniform mat4 u_InvViewProj;
+        uniform vec4 _SkyTop;
+        uniform vec4 _SkyHorizon;
+        uniform vec4 _SkyBelow;
+        // The far plane's point, which the view's inverse keeps linear across the screen.
+        out vec4 v_Far;
+        // The sky's colours, linear; the top's fourth is the clouds' drift.
+        flat out vec4 sky_Top, sky_Horizon, sky_Below;
         void main()
         {
             vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2));
-            uv = p;
+            v_Far = u_InvViewProj * vec4(p * 2.0 - 1.0, 1.0, 1.0);
+            sky_Top = vec4(ToLinear(_SkyTop.rgb), _Time.x * 0.6);
+            sky_Horizon = vec4(ToLinear(_SkyHorizon.rgb), 0.0);
+            sky_Below = vec4(ToLinear(_SkyBelow.rgb), 0.0);
             PassSceneConstants();
             gl_Position = vec4(p * 2.0 - 1.0, 1.0, 1.0);
         }
@@ -108,11 +110,8 @@ public static class BuiltinShaders
         #version 330
         """ + "\n" + ShaderChunks.SceneConstants + """
 
-        in vec2 uv;
-        uniform mat4 u_InvViewProj;
-        uniform vec4 _SkyTop;
-        uniform vec4 _SkyHorizon;
-        uniform vec4 _SkyBelow;
+        in vec4 v_Far;
+        flat in vec4 sky_Top, sky_Horizon, sky_Below;
         out vec4 fragColor;
         float Hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
         float Noise(vec2 p)
@@ -123,14 +122,13 @@ public static class BuiltinShaders
         }
         void main()
         {
-            vec4 far = u_InvViewProj * vec4(uv * 2.0 - 1.0, 1.0, 1.0);
-            vec3 dir = normalize(far.xyz / far.w - scene_Camera.xyz);
+            vec3 dir = normalize(v_Far.xyz / v_Far.w - scene_Camera.xyz);
             float up = dir.y;
-            vec3 top = ToLinear(_SkyTop.rgb), horizon = ToLinear(_SkyHorizon.rgb), below = ToLinear(_SkyBelow.rgb);
+            vec3 top = sky_Top.rgb, horizon = sky_Horizon.rgb, below = sky_Below.rgb;
             vec3 c = up >= 0.0 ? mix(horizon, top, pow(up, 0.55)) : mix(horizon, below, pow(min(-up * 4.0, 1.0), 0.7));
             if (up > 0.0)
             {
-                vec2 p = dir.xz / (up + 0.08) * 1.6 + vec2(_Time.x * 0.6, 0.0);
+                vec2 p = dir.xz / (up + 0.08) * 1.6 + vec2(sky_Top.w, 0.0);
                 float cloud = Noise(p) * 0.55 + Noise(p * 2.3) * 0.3 + Noise(p * 5.1) * 0.15;
                 cloud = smoothstep(0.55, 0.85, cloud) * smoothstep(0.0, 0.25, up);
                 c = mix(c, horizon * 1.35 + vec3(0.25), cloud * 0.6);
@@ -147,7 +145,6 @@ public static class BuiltinShaders
 
         in vec3 v_World;
         in vec3 v_Normal;
-        uniform vec4 _Color;
         uniform vec4 _ColorB;
         uniform float _TileSize;
         out vec4 fragColor;
@@ -162,7 +159,7 @@ public static class BuiltinShaders
         {
             vec2 p = v_World.xz;
             float n = Noise(p * 0.35) * 0.5 + Noise(p * 1.7) * 0.3 + Noise(p * 9.0) * 0.2;
-            vec3 albedo = mix(ToLinear(_Color.rgb), ToLinear(_ColorB.rgb), smoothstep(0.3, 0.75, n));
+            vec3 albedo = mix(ToLinear(material_Color.rgb), ToLinear(_ColorB.rgb), smoothstep(0.3, 0.75, n));
             if (_TileSize > 0.0)
             {
                 vec2 g = abs(fract(p / _TileSize + 0.5) - 0.5) * _TileSize;

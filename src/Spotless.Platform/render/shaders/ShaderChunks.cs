@@ -67,6 +67,7 @@ public static class ShaderChunks
         uniform float _FogDensity;
         uniform float _Exposure;
         uniform float _ShadowStrength;
+        uniform vec4 _Time;
         // Camera and fog density; towards the sun and exposure; sun colour and shadow strength;
         // sky and ground ambient; fog colour, already linear.
         flat out vec4 scene_Camera, scene_Sun, scene_SunColor, scene_Sky, scene_Ground, scene_Fog;
@@ -84,7 +85,9 @@ public static class ShaderChunks
 
     /// <summary>
     /// The vertex stage of lit scene shaders: v_World, v_Normal (world), v_Uv and the point's place
-    /// in the sun's shadow map (v_Shadow) for the fragment stage, with the scene constants.
+    /// in the sun's shadow map (v_Shadow) for the fragment stage, with the scene constants and,
+    /// flat for the same reason, the material's: material_Color ("_Color"), material_Surface
+    /// ("_Smoothness", "_Specular") and material_Emission ("_EmissionColor", linear).
     /// </summary>
     public const string LitVertex = """
         #version 330
@@ -97,6 +100,11 @@ public static class ShaderChunks
         uniform mat4 u_NormalMatrix;
         uniform mat4 u_ViewProj;
         uniform mat4 _ShadowMatrix;
+        uniform vec4 _Color;
+        uniform float _Smoothness;
+        uniform float _Specular;
+        uniform vec4 _EmissionColor;
+        flat out vec4 material_Color, material_Surface, material_Emission;
         out vec3 v_World;
         out vec3 v_Normal;
         out vec2 v_Uv;
@@ -114,6 +122,9 @@ public static class ShaderChunks
             float slope = 1.0 - max(dot(n, normalize(_SunDirection.xyz)), 0.0);
             v_Shadow = (_ShadowMatrix * vec4(v_World + n * (0.02 + 0.05 * slope), 1.0)).xyz;
             PassSceneConstants();
+            material_Color = _Color;
+            material_Surface = vec4(_Smoothness, _Specular, 0.0, 0.0);
+            material_Emission = vec4(ToLinear(_EmissionColor.rgb), 0.0);
             gl_Position = u_ViewProj * world;
         }
         """;
@@ -144,12 +155,13 @@ public static class ShaderChunks
 
     /// <summary>
     /// Lighting for fragment stages after <see cref="LitVertex"/> (paste after "#version 330"), with
-    /// <see cref="SceneConstants"/>: <c>Lit(albedo, normal, world, smoothness, specular)</c> gives
+    /// <see cref="SceneConstants"/> and the material's flat inputs: <c>Lit(albedo, normal, world, smoothness, specular)</c> gives
     /// linear colour from the sun (with its shadow), the sky and ground ambient and a highlight;
     /// <c>Finish(colour, world)</c> fogs it and maps it for display.
     /// </summary>
     public const string Lighting = SceneConstants + """
         in vec3 v_Shadow;
+        flat in vec4 material_Color, material_Surface, material_Emission;
         uniform sampler2DShadow _ShadowMap;
 
         float SunShadow()
