@@ -84,15 +84,7 @@ public sealed class MixBlendTests(GpuFixture gpu)
         World.Reset();
         try
         {
-            var go = new GameObject("square");
-            // One island over the whole texture.
-            go.AddComponent<MeshFilter>().sharedMesh = new Mesh
-            {
-                vertices = [new(-1, 0, -1), new(-1, 0, 1), new(1, 0, 1), new(1, 0, -1)],
-                uv = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
-                triangles = [0, 1, 2, 0, 2, 3],
-            };
-            var renderer = go.AddComponent<MeshRenderer>();
+            var renderer = WholeTextureSquare.Make();
             var filled = new Texture2D(Width, Height);
             Array.Fill(filled.texels, start);
             filled.Apply();

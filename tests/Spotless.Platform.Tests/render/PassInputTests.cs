@@ -47,15 +47,7 @@ public sealed class PassInputTests(GpuFixture gpu)
     public void A_mesh_pass_after_a_blit_reads_its_own_materials_texture(bool onGpu) => GpuPaths.On(gpu, onGpu, () =>
     {
         World.Reset();
-        var go = new GameObject("square");
-        // One island over the whole texture.
-        go.AddComponent<MeshFilter>().sharedMesh = new Mesh
-        {
-            vertices = [new(-1, 0, -1), new(-1, 0, 1), new(1, 0, 1), new(1, 0, -1)],
-            uv = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
-            triangles = [0, 1, 2, 0, 2, 3],
-        };
-        var renderer = go.AddComponent<MeshRenderer>();
+        var renderer = WholeTextureSquare.Make();
         var red = Filled(new Color32(200, 10, 10, 255));
         var green = Filled(new Color32(10, 200, 10, 255));
         var target = Filled(new Color32(0, 0, 0, 255));
