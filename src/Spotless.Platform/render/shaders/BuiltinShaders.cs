@@ -188,11 +188,11 @@ public static class BuiltinShaders
     /// </summary>
     private const string EdgeCommon = """
         uniform sampler2D _MainTex;
-        uniform vec4 _MainTex_TexelSize;
         out vec4 fragColor;
 
         float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
-        vec3 At(ivec2 p) { return texelFetch(_MainTex, clamp(p, ivec2(0), ivec2(_MainTex_TexelSize.zw) - 1), 0).rgb; }
+        // The picture's size comes from the texture itself: a uniform would be loaded pixel by pixel.
+        vec3 At(ivec2 p) { return texelFetch(_MainTex, clamp(p, ivec2(0), textureSize(_MainTex, 0) - 1), 0).rgb; }
         float LumaAt(ivec2 p) { return Luma(At(p)); }
         float LumaBetween(vec2 uv) { return Luma(textureLod(_MainTex, uv, 0.0).rgb); }
         bool OnEdge(float range, float highest) { return range >= max(0.0312, 0.125 * highest); }
@@ -264,7 +264,7 @@ public static class BuiltinShaders
             float acrossRows = 2.0 * abs(n + s - 2.0 * m) + abs(ne + se - 2.0 * e) + abs(nw + sw - 2.0 * w);
             float acrossColumns = 2.0 * abs(e + w - 2.0 * m) + abs(ne + nw - 2.0 * n) + abs(se + sw - 2.0 * s);
             bool horizontal = acrossRows >= acrossColumns;
-            vec2 texel = _MainTex_TexelSize.xy;
+            vec2 texel = 1.0 / vec2(textureSize(_MainTex, 0));
             float step = horizontal ? texel.y : texel.x;
             float plus = horizontal ? n : e, minus = horizontal ? s : w;
             float opposite = plus, gradient = abs(plus - m);

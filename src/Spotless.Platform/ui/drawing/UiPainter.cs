@@ -22,12 +22,14 @@ internal sealed class UiPainter
         // Shapes come in either winding once mirrored or flipped, so nothing is culled.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        Raylib.BeginShaderMode(UiShader.Current);
     }
 
     public void End()
     {
         SetClip(null);
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
     }
 
