@@ -34,11 +34,13 @@ internal static class ParticleRenderer
         Raylib.BeginMode3D(RaylibSpace.ToRaylib(camera));
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(BatchShader.Current);
 
         Pass(BlendMode.Alpha, world, view, soft: true);
         Pass(BlendMode.Additive, world, view, soft: false);
 
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();

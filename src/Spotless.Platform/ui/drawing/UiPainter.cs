@@ -22,7 +22,7 @@ internal sealed class UiPainter
         // Shapes come in either winding once mirrored or flipped, so nothing is culled.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        Raylib.BeginShaderMode(UiShader.Current);
+        Raylib.BeginShaderMode(Render.BatchShader.Current);
     }
 
     public void End()

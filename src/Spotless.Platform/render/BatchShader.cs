@@ -1,13 +1,15 @@
 using Raylib_cs;
 using Spotless.Platform.Hosts;
+using RlShader = Raylib_cs.Shader;
 
-namespace Spotless.Platform.Ui;
+namespace Spotless.Platform.Render;
 
 /// <summary>
-/// raylib's own shader for batched 2D drawing, less its diffuse colour: the batch always sets that
-/// to white, and a software rasteriser loads a fragment stage's uniform for every pixel it shades.
+/// raylib's own shader for its batched drawing (the UI, particles), less its diffuse colour: the
+/// batch always sets that to white, and a software rasteriser loads a fragment stage's uniform for
+/// every pixel it shades.
 /// </summary>
-internal static class UiShader
+internal static class BatchShader
 {
     private const string Vertex = """
         #version 330
@@ -34,11 +36,11 @@ internal static class UiShader
         void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
         """;
 
-    private static Shader shader;
+    private static RlShader shader;
     private static int loadedFor = -1;
 
     /// <summary>The shader for the window's current context, made when the context is new.</summary>
-    public static Shader Current
+    public static RlShader Current
     {
         get
         {
