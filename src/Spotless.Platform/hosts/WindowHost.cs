@@ -81,7 +81,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
         }
         FrameSections.Measure("edge smoothing", FramePicture.Present);
         foreach (var path in ScreenCapture.TakeRequests()) SaveScreenshot(path);
-        Rlgl.DrawRenderBatchActive();
+        // The edge passes are filled in while the next world step runs.
         Render.GraphicsDevice.Flush();
     }
 

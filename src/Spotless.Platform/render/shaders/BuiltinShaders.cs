@@ -92,6 +92,7 @@ public static class BuiltinShaders
         uniform vec4 _SkyTop;
         uniform vec4 _SkyHorizon;
         uniform vec4 _SkyBelow;
+        uniform vec4 _Time;
         // The far plane's point, which the view's inverse keeps linear across the screen.
         out vec4 v_Far;
         // The sky's colours, linear; the top's fourth is the clouds' drift.

@@ -67,7 +67,6 @@ public static class ShaderChunks
         uniform float _FogDensity;
         uniform float _Exposure;
         uniform float _ShadowStrength;
-        uniform vec4 _Time;
         // Camera and fog density; towards the sun and exposure; sun colour and shadow strength;
         // sky and ground ambient; fog colour, already linear.
         flat out vec4 scene_Camera, scene_Sun, scene_SunColor, scene_Sky, scene_Ground, scene_Fog;
@@ -118,10 +117,10 @@ public static class ShaderChunks
             // Pushed off the surface along its normal, the more the further it turns from the sun,
             // so that a surface does not shadow itself. The sun's projection keeps lines straight,
             // so the place is found per vertex and carried across the triangle.
-            vec3 n = length(v_Normal) > 0.0 ? normalize(v_Normal) : vec3(0.0);
-            float slope = 1.0 - max(dot(n, normalize(_SunDirection.xyz)), 0.0);
-            v_Shadow = (_ShadowMatrix * vec4(v_World + n * (0.02 + 0.05 * slope), 1.0)).xyz;
             PassSceneConstants();
+            vec3 n = length(v_Normal) > 0.0 ? normalize(v_Normal) : vec3(0.0);
+            float slope = 1.0 - max(dot(n, scene_Sun.xyz), 0.0);
+            v_Shadow = (_ShadowMatrix * vec4(v_World + n * (0.02 + 0.05 * slope), 1.0)).xyz;
             material_Color = _Color;
             material_Surface = vec4(_Smoothness, _Specular, 0.0, 0.0);
             material_Emission = vec4(ToLinear(_EmissionColor.rgb), 0.0);
