@@ -123,16 +123,7 @@ public static unsafe class SceneRenderer
     private static void SetGlobals(Camera camera)
     {
         Shader.SetGlobalVector("_WorldSpaceCameraPos", new Vector4(camera.transform.position, 0));
-        Shader.SetGlobalVector("_SunDirection", new Vector4(RenderSettings.towardsSun, 0));
-        Shader.SetGlobalVector("_SunColor", Linear(RenderSettings.sunColor) * RenderSettings.sunIntensity);
-        Shader.SetGlobalVector("_AmbientSky", Linear(RenderSettings.ambientSky) * RenderSettings.ambientIntensity);
-        Shader.SetGlobalVector("_AmbientGround", Linear(RenderSettings.ambientGround) * RenderSettings.ambientIntensity);
-        Shader.SetGlobalColor("_FogColor", RenderSettings.fogColor);
-        Shader.SetGlobalFloat("_FogDensity", RenderSettings.fogDensity);
-        Shader.SetGlobalFloat("_Exposure", RenderSettings.exposure);
-        Shader.SetGlobalColor("_SkyTop", RenderSettings.skyTop);
-        Shader.SetGlobalColor("_SkyHorizon", RenderSettings.skyHorizon);
-        Shader.SetGlobalColor("_SkyBelow", RenderSettings.skyBelow);
+        SceneLighting.Update();
         float t = Time.time;
         Shader.SetGlobalVector("_Time", new Vector4(t / 20f, t, t * 2f, t * 3f));
     }
@@ -200,9 +191,6 @@ public static unsafe class SceneRenderer
     {
         groundMesh ??= GroundQuad();
         groundMaterial ??= new Material(BuiltinShaders.ground);
-        groundMaterial.SetColor("_Color", RenderSettings.groundColor);
-        groundMaterial.SetColor("_ColorB", RenderSettings.groundColorB);
-        groundMaterial.SetFloat("_TileSize", RenderSettings.groundTileSize);
         var eye = camera.transform.position;
         var model = Matrix4x4.CreateTranslation(MathF.Round(eye.X), RenderSettings.groundHeight, MathF.Round(eye.Z));
         DrawItem(new Item(null, model, true, groundMesh, 0, groundMaterial, 0));
@@ -294,6 +282,4 @@ public static unsafe class SceneRenderer
         mesh.triangles = [0, 1, 2, 0, 2, 3];
         return mesh;
     }
-
-    private static Vector4 Linear(Color c) => new(MathF.Pow(c.r, 2.2f), MathF.Pow(c.g, 2.2f), MathF.Pow(c.b, 2.2f), c.a);
 }

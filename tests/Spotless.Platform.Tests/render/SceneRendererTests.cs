@@ -81,6 +81,50 @@ public sealed class SceneRendererTests(GpuFixture gpu)
     });
 
     [Fact]
+    public void A_change_of_the_scenes_light_reaches_surfaces_sky_and_ground_drawn_before() => gpu.gl.Run(() =>
+    {
+        World.Reset();
+        RenderSettings.Reset();
+        try
+        {
+            var box = Box("box", new Vector3(0f, 1f, 6f), new Color(0.8f, 0.8f, 0.8f));
+            var cameraObject = new GameObject("Camera");
+            cameraObject.transform.position = new Vector3(0f, 1.5f, 0f);
+            var camera = cameraObject.AddComponent<Camera>();
+            camera.targetTexture = new RenderTexture(160, 90, 24);
+            Color32 BoxSkyGround(out Color32 sky, out Color32 ground)
+            {
+                camera.Render();
+                var picture = Texture2D.CopyOf(camera.targetTexture!);
+                sky = picture.GetPixel32(80, 85);
+                ground = picture.GetPixel32(80, 3);
+                var p = camera.WorldToScreenPoint(box.transform.position);
+                return picture.GetPixel32((int)p.X, (int)p.Y);
+            }
+
+            var day = BoxSkyGround(out var daySky, out var dayGround);
+            RenderSettings.sunIntensity = 0f;
+            RenderSettings.ambientIntensity = 0.05f;
+            RenderSettings.skyTop = RenderSettings.skyHorizon = new Color(0.9f, 0.2f, 0.1f);
+            RenderSettings.groundColor = RenderSettings.groundColorB = new Color(0.1f, 0.1f, 0.9f);
+            var dusk = BoxSkyGround(out var duskSky, out var duskGround);
+            Assert.True(dusk.r + dusk.g + dusk.b < (day.r + day.g + day.b) / 3, $"without the sun the box ({dusk}) is far darker than in it ({day})");
+            Assert.True(duskSky.r > duskSky.b * 2 && daySky.b > daySky.r, $"the sky turns from blue ({daySky}) to red ({duskSky})");
+            Assert.True(duskGround.b > duskGround.r * 2 && dayGround.b < dayGround.g, $"the ground turns blue ({duskGround}) from green ({dayGround})");
+
+            RenderSettings.Reset();
+            Assert.Equal(day, BoxSkyGround(out var againSky, out var againGround));
+            Assert.Equal(daySky, againSky);
+            Assert.Equal(dayGround, againGround);
+        }
+        finally
+        {
+            World.Reset();
+            RenderSettings.Reset();
+        }
+    });
+
+    [Fact]
     public void A_camera_tells_its_listeners_before_it_draws_until_the_world_is_reset() => gpu.gl.Run(() =>
     {
         World.Reset();

@@ -26,8 +26,8 @@ internal sealed unsafe class GlProgram
     public static GlProgram? Build(Shader shader, string keywordKey)
     {
         string defines = keywordKey.Length == 0 ? "" : string.Concat(keywordKey.Split(' ').Select(k => $"#define {k}\n"));
-        uint vs = Compile(GL.VERTEX_SHADER, WithDefines(shader.vertexSource, defines), shader.name, out var vsLog);
-        uint fs = Compile(GL.FRAGMENT_SHADER, WithDefines(shader.fragmentSource, defines), shader.name, out var fsLog);
+        uint vs = Compile(GL.VERTEX_SHADER, WithDefines(SceneLighting.Into(shader.vertexSource), defines), shader.name, out var vsLog);
+        uint fs = Compile(GL.FRAGMENT_SHADER, WithDefines(SceneLighting.Into(shader.fragmentSource), defines), shader.name, out var fsLog);
         if (vs == 0 || fs == 0)
         {
             Debug.LogError($"Shader {shader.name} does not compile: {vsLog}{fsLog}");
@@ -189,24 +189,24 @@ internal sealed unsafe class GlProgram
     public void Delete() => GL.DeleteProgram(id);
 }
 
-/// <summary>Compiled programs by shader and keyword set, built on first use.</summary>
+/// <summary>Compiled programs by shader and keyword set, built on first use and again when the scene's light they were built with has changed.</summary>
 internal static class GlPrograms
 {
-    private static readonly Dictionary<(Shader, string), GlProgram?> programs = new();
+    private static readonly Dictionary<(Shader, string), (GlProgram? Program, int Lighting)> programs = new();
 
     public static GlProgram? For(Shader shader, string keywordKey)
     {
-        if (!programs.TryGetValue((shader, keywordKey), out var p))
-        {
-            p = GlProgram.Build(shader, keywordKey);
-            programs[(shader, keywordKey)] = p;
-        }
+        int lighting = shader.readsSceneLighting ? SceneLighting.version : 0;
+        if (programs.TryGetValue((shader, keywordKey), out var built) && built.Lighting == lighting) return built.Program;
+        built.Program?.Delete();
+        var p = GlProgram.Build(shader, keywordKey);
+        programs[(shader, keywordKey)] = (p, lighting);
         return p;
     }
 
     public static void Forget()
     {
-        foreach (var p in programs.Values) p?.Delete();
+        foreach (var (p, _) in programs.Values) p?.Delete();
         programs.Clear();
     }
 }

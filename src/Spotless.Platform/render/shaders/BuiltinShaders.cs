@@ -89,21 +89,16 @@ public static class BuiltinShaders
         """ + "\n" + ShaderChunks.SceneConstantsVertex + """
 
         uniform mat4 u_InvViewProj;
-        uniform vec4 _SkyTop;
-        uniform vec4 _SkyHorizon;
-        uniform vec4 _SkyBelow;
         uniform vec4 _Time;
         // The far plane's point, which the view's inverse keeps linear across the screen.
         out vec4 v_Far;
-        // The sky's colours, linear; the top's fourth is the clouds' drift.
-        flat out vec4 sky_Top, sky_Horizon, sky_Below;
+        // How far the clouds have drifted.
+        flat out float sky_Drift;
         void main()
         {
             vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2));
             v_Far = u_InvViewProj * vec4(p * 2.0 - 1.0, 1.0, 1.0);
-            sky_Top = vec4(ToLinear(_SkyTop.rgb), _Time.x * 0.6);
-            sky_Horizon = vec4(ToLinear(_SkyHorizon.rgb), 0.0);
-            sky_Below = vec4(ToLinear(_SkyBelow.rgb), 0.0);
+            sky_Drift = _Time.x * 0.6;
             PassSceneConstants();
             gl_Position = vec4(p * 2.0 - 1.0, 1.0, 1.0);
         }
@@ -112,7 +107,7 @@ public static class BuiltinShaders
         """ + "\n" + ShaderChunks.SceneConstants + """
 
         in vec4 v_Far;
-        flat in vec4 sky_Top, sky_Horizon, sky_Below;
+        flat in float sky_Drift;
         out vec4 fragColor;
         float Hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
         float Noise(vec2 p)
@@ -125,17 +120,17 @@ public static class BuiltinShaders
         {
             vec3 dir = normalize(v_Far.xyz / v_Far.w - scene_Camera.xyz);
             float up = dir.y;
-            vec3 top = sky_Top.rgb, horizon = sky_Horizon.rgb, below = sky_Below.rgb;
+            vec3 top = scene_SkyTop, horizon = scene_SkyHorizon, below = scene_SkyBelow;
             vec3 c = up >= 0.0 ? mix(horizon, top, pow(up, 0.55)) : mix(horizon, below, pow(min(-up * 4.0, 1.0), 0.7));
             if (up > 0.0)
             {
-                vec2 p = dir.xz / (up + 0.08) * 1.6 + vec2(sky_Top.w, 0.0);
+                vec2 p = dir.xz / (up + 0.08) * 1.6 + vec2(sky_Drift, 0.0);
                 float cloud = Noise(p) * 0.55 + Noise(p * 2.3) * 0.3 + Noise(p * 5.1) * 0.15;
                 cloud = smoothstep(0.55, 0.85, cloud) * smoothstep(0.0, 0.25, up);
                 c = mix(c, horizon * 1.35 + vec3(0.25), cloud * 0.6);
             }
-            float s = max(dot(dir, scene_Sun.xyz), 0.0);
-            c += scene_SunColor.rgb * (pow(s, 900.0) * 6.0 + pow(s, 12.0) * 0.12);
+            float s = max(dot(dir, scene_TowardsSun), 0.0);
+            c += scene_SunColor * (pow(s, 900.0) * 6.0 + pow(s, 12.0) * 0.12);
             fragColor = vec4(ToDisplay(Expose(c)), 1.0);
         }
         """) { castsShadows = false };
@@ -146,8 +141,6 @@ public static class BuiltinShaders
 
         in vec3 v_World;
         in vec3 v_Normal;
-        uniform vec4 _ColorB;
-        uniform float _TileSize;
         out vec4 fragColor;
         float Hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
         float Noise(vec2 p)
@@ -160,10 +153,10 @@ public static class BuiltinShaders
         {
             vec2 p = v_World.xz;
             float n = Noise(p * 0.35) * 0.5 + Noise(p * 1.7) * 0.3 + Noise(p * 9.0) * 0.2;
-            vec3 albedo = mix(ToLinear(material_Color.rgb), ToLinear(_ColorB.rgb), smoothstep(0.3, 0.75, n));
-            if (_TileSize > 0.0)
+            vec3 albedo = mix(scene_GroundColor, scene_GroundColorB, smoothstep(0.3, 0.75, n));
+            if (scene_GroundTile > 0.0)
             {
-                vec2 g = abs(fract(p / _TileSize + 0.5) - 0.5) * _TileSize;
+                vec2 g = abs(fract(p / scene_GroundTile + 0.5) - 0.5) * scene_GroundTile;
                 float seam = 1.0 - smoothstep(0.0, 0.03, min(g.x, g.y));
                 albedo *= 1.0 - seam * 0.35;
             }

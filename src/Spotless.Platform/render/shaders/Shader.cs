@@ -42,6 +42,9 @@ public sealed class Shader
     public string vertexSource { get; }
     public string fragmentSource { get; }
     public TexelKernel? cpuKernel { get; }
+
+    /// <summary>Whether the shader reads the scene's light, which is compiled into it (and changes only when a scene sets it up).</summary>
+    internal bool readsSceneLighting { get; }
     public int renderQueue { get; init; } = OpaqueQueue;
 
     /// <summary>Whether the pass draws both faces (texture-space passes) or only front faces.</summary>
@@ -60,6 +63,8 @@ public sealed class Shader
         this.vertexSource = vertexSource;
         this.fragmentSource = fragmentSource;
         this.cpuKernel = cpuKernel;
+        readsSceneLighting = vertexSource.Contains(SceneLighting.Marker, StringComparison.Ordinal)
+            || fragmentSource.Contains(SceneLighting.Marker, StringComparison.Ordinal);
         lock (registry) registry[name] = this;
     }
 

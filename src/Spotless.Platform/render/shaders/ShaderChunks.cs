@@ -52,34 +52,20 @@ public static class ShaderChunks
         """;
 
     /// <summary>
-    /// The scene's lighting constants as the vertex stage hands them on (paste after "#version 330";
-    /// call <c>PassSceneConstants()</c> in main). A software rasteriser loads a uniform in a fragment
-    /// stage once for every pixel of a block, one at a time, but a flat input once for the block; the
-    /// vertex stage reads the uniforms cheaply and passes them on flat.
+    /// What the vertex stage of a scene shader knows of the scene (paste after "#version 330"; call
+    /// <c>PassSceneConstants()</c> in main): the light's constants (<see cref="SceneLighting"/>), and
+    /// the camera's place with the draw's shadow strength, which it hands on flat as "scene_Camera".
+    /// A software rasteriser loads a uniform in a fragment stage for every pixel of a block, one at
+    /// a time, but a flat input once for the block.
     /// </summary>
-    public const string SceneConstantsVertex = LinearCurve + """
-        uniform vec3 _WorldSpaceCameraPos;
-        uniform vec4 _SunDirection;
-        uniform vec4 _SunColor;
-        uniform vec4 _AmbientSky;
-        uniform vec4 _AmbientGround;
-        uniform vec4 _FogColor;
-        uniform float _FogDensity;
-        uniform float _Exposure;
-        uniform float _ShadowStrength;
-        // Camera and fog density; towards the sun and exposure; sun colour and shadow strength;
-        // sky and ground ambient; fog colour, already linear.
-        flat out vec4 scene_Camera, scene_Sun, scene_SunColor, scene_Sky, scene_Ground, scene_Fog;
+    public const string SceneConstantsVertex = LinearCurve + "\n" + SceneLighting.Marker + """
 
-        void PassSceneConstants()
-        {
-            scene_Camera = vec4(_WorldSpaceCameraPos, _FogDensity);
-            scene_Sun = vec4(normalize(_SunDirection.xyz), _Exposure);
-            scene_SunColor = vec4(_SunColor.rgb, _ShadowStrength);
-            scene_Sky = _AmbientSky;
-            scene_Ground = _AmbientGround;
-            scene_Fog = vec4(ToLinear(_FogColor.rgb), 1.0);
-        }
+        uniform vec3 _WorldSpaceCameraPos;
+        uniform float _ShadowStrength;
+        // Where the camera is, and how strongly this draw takes the sun's shadow.
+        flat out vec4 scene_Camera;
+
+        void PassSceneConstants() { scene_Camera = vec4(_WorldSpaceCameraPos, _ShadowStrength); }
         """;
 
     /// <summary>
@@ -119,7 +105,7 @@ public static class ShaderChunks
             // so the place is found per vertex and carried across the triangle.
             PassSceneConstants();
             vec3 n = length(v_Normal) > 0.0 ? normalize(v_Normal) : vec3(0.0);
-            float slope = 1.0 - max(dot(n, scene_Sun.xyz), 0.0);
+            float slope = 1.0 - max(dot(n, scene_TowardsSun), 0.0);
             v_Shadow = (_ShadowMatrix * vec4(v_World + n * (0.02 + 0.05 * slope), 1.0)).xyz;
             material_Color = _Color;
             material_Surface = vec4(_Smoothness, _Specular, 0.0, 0.0);
@@ -129,11 +115,13 @@ public static class ShaderChunks
         """;
 
     /// <summary>
-    /// The scene constants a fragment stage takes from <see cref="SceneConstantsVertex"/>, and the
-    /// colour curves (paste after "#version 330"): <c>ToLinear</c>, <c>ToDisplay</c> and <c>Expose</c>.
+    /// What a fragment stage knows of the scene (paste after "#version 330"): the light's constants,
+    /// "scene_Camera" from <see cref="SceneConstantsVertex"/>, the time, and the colour curves
+    /// <c>ToLinear</c>, <c>ToDisplay</c> and <c>Expose</c>.
     /// </summary>
-    public const string SceneConstants = LinearCurve + """
-        flat in vec4 scene_Camera, scene_Sun, scene_SunColor, scene_Sky, scene_Ground, scene_Fog;
+    public const string SceneConstants = LinearCurve + "\n" + SceneLighting.Marker + """
+
+        flat in vec4 scene_Camera;
         uniform vec4 _Time;
 
         // A square-root fit of the display curve: within half a percent of it.
@@ -147,7 +135,7 @@ public static class ShaderChunks
         // The scene's exposure, then a gentle filmic curve that keeps the sun's highlights from clipping flat.
         vec3 Expose(vec3 color)
         {
-            color *= scene_Sun.w;
+            color *= scene_Exposure;
             return (color * (2.51 * color + 0.03)) / (color * (2.43 * color + 0.59) + 0.14);
         }
         """;
@@ -165,7 +153,7 @@ public static class ShaderChunks
 
         float SunShadow()
         {
-            float strength = scene_SunColor.w;
+            float strength = scene_Camera.w;
             if (strength <= 0.0) return 1.0;
             vec3 p = v_Shadow;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
@@ -185,10 +173,10 @@ public static class ShaderChunks
             n = normalize(n);
             vec3 v = normalize(scene_Camera.xyz - world);
             if (dot(n, v) < 0.0) n = -n;
-            vec3 l = scene_Sun.xyz;
+            vec3 l = scene_TowardsSun;
             float ndl = max(dot(n, l), 0.0);
             float shadow = ndl > 0.0 ? SunShadow() : 1.0;
-            vec3 sky = mix(scene_Ground.rgb, scene_Sky.rgb, n.y * 0.5 + 0.5);
+            vec3 sky = mix(scene_AmbientGround, scene_AmbientSky, n.y * 0.5 + 0.5);
             vec3 h = normalize(l + v);
             float power = exp2(10.0 * smoothness + 1.0);
             float facing = 1.0 - max(dot(n, v), 0.0);
@@ -196,17 +184,17 @@ public static class ShaderChunks
             float fresnel = 0.04 + 0.96 * facing2 * facing2 * facing;
             float glint = specular * (power + 8.0) / 25.0 * pow(max(dot(n, h), 0.0), power) * ndl;
             vec3 r = reflect(-v, n);
-            vec3 reflected = mix(scene_Ground.rgb, scene_Sky.rgb * 1.3, smoothstep(-0.2, 0.4, r.y));
-            vec3 diffuse = albedo * (scene_SunColor.rgb * ndl * shadow + sky);
-            return diffuse + scene_SunColor.rgb * glint * shadow + reflected * fresnel * specular * smoothness * 0.6;
+            vec3 reflected = mix(scene_AmbientGround, scene_AmbientSky * 1.3, smoothstep(-0.2, 0.4, r.y));
+            vec3 diffuse = albedo * (scene_SunColor * ndl * shadow + sky);
+            return diffuse + scene_SunColor * glint * shadow + reflected * fresnel * specular * smoothness * 0.6;
         }
 
         vec3 Finish(vec3 color, vec3 world)
         {
             float d = length(world - scene_Camera.xyz);
-            float thickness = d * scene_Camera.w;
+            float thickness = d * scene_FogDensity;
             float fog = 1.0 - exp(-thickness * thickness);
-            color = mix(color, scene_Fog.rgb, clamp(fog, 0.0, 1.0));
+            color = mix(color, scene_FogColor, clamp(fog, 0.0, 1.0));
             return ToDisplay(Expose(color));
         }
         """;
