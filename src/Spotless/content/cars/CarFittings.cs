@@ -13,8 +13,8 @@ public static class CarFittings
     /// </summary>
     public static void Lamp(Transform car, string name, Vector3 at, Vector3 size, Color lens, float glow, float yaw = 0f)
     {
-        var housing = new MeshBuilder().RoundedBox(Vector3.Zero, size + new Vector3(0.03f, 0.03f, -0.02f), 0.025f, 3).ToMesh(name + " housing");
-        var glass = new MeshBuilder().RoundedBox(new Vector3(0, 0, 0.012f), size, 0.03f, 3).ToMesh(name);
+        var housing = new MeshBuilder().RoundedBox(Vector3.Zero, size + new Vector3(0.03f, 0.03f, -0.02f), 0.025f, 2).ToMesh(name + " housing");
+        var glass = new MeshBuilder().RoundedBox(new Vector3(0, 0, 0.012f), size, 0.03f, 2).ToMesh(name);
         var paint = SurfacePainter.Paint(glass, t => Lens(t, size, lens), texel: 0.003f, maxSize: 256);
         var material = CarParts.Lamp(Color.white, 0f);
         material.SetTexture("_MainTex", paint);

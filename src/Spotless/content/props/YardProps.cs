@@ -127,7 +127,7 @@ public static class YardProps
             for (int k = 0; k < 5; k++)
             {
                 float radius = 0.13f + ring * 0.045f;
-                hose.At(new Vector3(-0.16f + k * 0.08f, 0.42f, 0), new Vector3(0, 0, 90)).Lathe(Vector3.Zero, Torus(radius, 0.024f), 28, 80f);
+                hose.At(new Vector3(-0.16f + k * 0.08f, 0.42f, 0), new Vector3(0, 0, 90)).Lathe(Vector3.Zero, Torus(radius, 0.024f), 20, 80f);
             }
         Part(root, "Hose", hose.ToMesh("Hose"), green);
         var stand = new MeshBuilder();
@@ -166,7 +166,7 @@ public static class YardProps
     /// <summary>The profile of a ring: a circle of <paramref name="tube"/> around radius <paramref name="radius"/>, for a lathe.</summary>
     private static Vector2[] Torus(float radius, float tube)
     {
-        var profile = new Vector2[13];
+        var profile = new Vector2[9];
         for (int i = 0; i < profile.Length; i++)
         {
             float a = -MathF.PI / 2 + MathF.Tau * i / (profile.Length - 1);

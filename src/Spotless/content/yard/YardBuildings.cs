@@ -91,7 +91,7 @@ public static class YardBuildings
         var pillar = new MeshBuilder();
         foreach (float x in new[] { -0.9f, 0.9f })
         {
-            pillar.RoundedBox(new Vector3(x, 0.75f, 0), new Vector3(0.5f, 1.5f, 0.45f), 0.06f, 3);
+            pillar.RoundedBox(new Vector3(x, 0.75f, 0), new Vector3(0.5f, 1.5f, 0.45f), 0.06f, 2);
             pillar.Cylinder(new Vector3(x, 1.75f, 0), 0.05f, 0.5f, 10);
             pillar.At(new Vector3(x, 2.0f, 0.3f), new Vector3(90, 0, 0)).Cylinder(Vector3.Zero, 0.04f, 0.6f, 10);
             pillar.At(Vector3.Zero);

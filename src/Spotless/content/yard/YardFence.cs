@@ -41,7 +41,7 @@ public static class YardFence
 
         var hedge = new MeshBuilder();
         for (float x = -HalfWidth + 1f; x < HalfWidth - 0.5f; x += 1.5f)
-            hedge.RoundedBox(new Vector3(x, 0.55f, Back - 0.8f), new Vector3(1.7f, 1.1f, 0.9f), 0.35f, 3);
+            hedge.RoundedBox(new Vector3(x, 0.55f, Back - 0.8f), new Vector3(1.7f, 1.1f, 0.9f), 0.35f, 2);
         YardKit.Piece(t, "Hedge", hedge.ToMesh("Hedge"), YardKit.Lit(new Color(0.22f, 0.45f, 0.18f), 0.1f, 0.05f));
 
         foreach (float x in new[] { -Gate - 0.8f, Gate + 0.8f }) LampPost(t, new Vector3(x, 0, Front), x < 0 ? 1 : -1);

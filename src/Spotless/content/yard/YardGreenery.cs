@@ -28,9 +28,9 @@ public static class YardGreenery
             else
             {
                 trunks.Cylinder(at + new Vector3(0, 1.1f * scale, 0), 0.2f * scale, 2.2f * scale, 8);
-                crown.Sphere(at + new Vector3(0, 3.2f * scale, 0), 1.6f * scale, 10);
-                crown.Sphere(at + new Vector3(0.8f * scale, 2.7f * scale, 0.3f * scale), 1.1f * scale, 8);
-                crown.Sphere(at + new Vector3(-0.7f * scale, 2.8f * scale, -0.4f * scale), 1.15f * scale, 8);
+                crown.Sphere(at + new Vector3(0, 3.2f * scale, 0), 1.6f * scale, 8);
+                crown.Sphere(at + new Vector3(0.8f * scale, 2.7f * scale, 0.3f * scale), 1.1f * scale, 6);
+                crown.Sphere(at + new Vector3(-0.7f * scale, 2.8f * scale, -0.4f * scale), 1.15f * scale, 6);
             }
         }
         YardKit.Piece(root.transform, "Trunks", trunks.ToMesh("Trunks"), YardKit.Lit(new Color(0.4f, 0.27f, 0.16f), 0.1f, 0.05f));
