@@ -189,7 +189,9 @@ public static class BuiltinShaders
         vec3 At(ivec2 p) { return texelFetch(_MainTex, clamp(p, ivec2(0), textureSize(_MainTex, 0) - 1), 0).rgb; }
         float LumaAt(ivec2 p) { return Luma(At(p)); }
         float LumaBetween(vec2 uv) { return Luma(textureLod(_MainTex, uv, 0.0).rgb); }
-        bool OnEdge(float range, float highest) { return range >= max(0.0312, 0.125 * highest); }
+        // Contrast below a sixteenth of full brightness, or an eighth of the brightest near by, is
+        // left as it is: such steps hardly show, and grainy textures would otherwise count as edges.
+        bool OnEdge(float range, float highest) { return range >= max(0.0625, 0.125 * highest); }
 
         // A pixel, the brightness of it and of its four side neighbours, and their span.
         struct Cross { vec3 centre; float m, n, s, e, w, highest, lowest; };
