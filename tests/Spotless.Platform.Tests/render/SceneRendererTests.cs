@@ -8,120 +8,91 @@ namespace Spotless.Platform.Tests.Render;
 public sealed class SceneRendererTests(GpuFixture gpu)
 {
     [Fact]
-    public void The_picture_keeps_the_worlds_right_up_and_near_where_the_camera_math_puts_them() => gpu.gl.Run(() =>
+    public void The_picture_keeps_the_worlds_right_up_and_near_where_the_camera_math_puts_them() => InFreshScene(() =>
     {
-        World.Reset();
-        RenderSettings.Reset();
-        try
+        var red = Box("red", new Vector3(2.5f, 1f, 10f), new Color(0.9f, 0.1f, 0.1f));
+        var blue = Box("blue", new Vector3(-2.5f, 1f, 10f), new Color(0.1f, 0.2f, 0.9f));
+        var green = Box("green", new Vector3(0f, 1f, 6f), new Color(0.1f, 0.8f, 0.1f));
+        var cameraObject = new GameObject("Camera");
+        cameraObject.transform.position = new Vector3(0, 1f, 0);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.targetTexture = new RenderTexture(320, 180, 24) { antiAliasing = 4 };
+        camera.Render();
+        var picture = Texture2D.CopyOf(camera.targetTexture);
+
+        Assert.Equal(Hue.Red, HueAt(picture, camera, red.transform.position));
+        Assert.Equal(Hue.Blue, HueAt(picture, camera, blue.transform.position));
+        Assert.Equal(Hue.Green, HueAt(picture, camera, green.transform.position));
+        Assert.True(camera.WorldToScreenPoint(red.transform.position).X > picture.width / 2, "+X is to the right");
+
+        // The near box hides the far one behind it.
+        blue.transform.position = new Vector3(0, 1f, 10f);
+        camera.Render();
+        Assert.Equal(Hue.Green, HueAt(Texture2D.CopyOf(camera.targetTexture), camera, blue.transform.position));
+
+        var top = picture.GetPixel32(160, 175);
+        Assert.True(top.b > top.r && top.b > 150, $"the sky above is blue, not {top}");
+    });
+
+    [Fact]
+    public void A_shadow_follows_its_caster_from_frame_to_frame() => InFreshScene(() =>
+    {
+        RenderSettings.sunEulerAngles = new Vector3(90f, 0f, 0f);
+        var plate = Box("plate", new Vector3(0f, 3f, 5f), new Color(0.8f, 0.8f, 0.8f));
+        plate.transform.localScale = new Vector3(1.5f, 0.2f, 1.5f);
+        // Posts on either side keep the sun's view of the casters the same wherever the plate goes.
+        Box("left post", new Vector3(-6f, 2f, 5f), new Color(0.5f, 0.5f, 0.5f)).transform.localScale = new Vector3(0.5f, 4f, 0.5f);
+        Box("right post", new Vector3(9f, 2f, 5f), new Color(0.5f, 0.5f, 0.5f)).transform.localScale = new Vector3(0.5f, 4f, 0.5f);
+        var cameraObject = new GameObject("Camera");
+        cameraObject.transform.position = new Vector3(0f, 8f, -2f);
+        cameraObject.transform.LookAt(new Vector3(0f, 0f, 5f));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.targetTexture = new RenderTexture(320, 180, 24);
+        var left = new Vector3(0f, 0f, 5f);
+        var right = new Vector3(3f, 0f, 5f);
+
+        foreach (var (x, shaded, lit) in new[] { (0f, left, right), (3f, right, left), (3f, right, left), (0f, left, right) })
         {
-            var red = Box("red", new Vector3(2.5f, 1f, 10f), new Color(0.9f, 0.1f, 0.1f));
-            var blue = Box("blue", new Vector3(-2.5f, 1f, 10f), new Color(0.1f, 0.2f, 0.9f));
-            var green = Box("green", new Vector3(0f, 1f, 6f), new Color(0.1f, 0.8f, 0.1f));
-            var cameraObject = new GameObject("Camera");
-            cameraObject.transform.position = new Vector3(0, 1f, 0);
-            var camera = cameraObject.AddComponent<Camera>();
-            camera.targetTexture = new RenderTexture(320, 180, 24) { antiAliasing = 4 };
+            plate.transform.position = new Vector3(x, 3f, 5f);
             camera.Render();
             var picture = Texture2D.CopyOf(camera.targetTexture);
+            float inShadow = Brightness(picture, camera, shaded), inSun = Brightness(picture, camera, lit);
+            Assert.True(inShadow < inSun * 0.8f, $"with the plate at x = {x} the ground under it ({inShadow}) is darker than beside it ({inSun})");
+        }
+    });
 
-            Assert.Equal(Hue.Red, HueAt(picture, camera, red.transform.position));
-            Assert.Equal(Hue.Blue, HueAt(picture, camera, blue.transform.position));
-            Assert.Equal(Hue.Green, HueAt(picture, camera, green.transform.position));
-            Assert.True(camera.WorldToScreenPoint(red.transform.position).X > picture.width / 2, "+X is to the right");
-
-            // The near box hides the far one behind it.
-            blue.transform.position = new Vector3(0, 1f, 10f);
+    [Fact]
+    public void A_change_of_the_scenes_light_reaches_surfaces_sky_and_ground_drawn_before() => InFreshScene(() =>
+    {
+        var box = Box("box", new Vector3(0f, 1f, 6f), new Color(0.8f, 0.8f, 0.8f));
+        var cameraObject = new GameObject("Camera");
+        cameraObject.transform.position = new Vector3(0f, 1.5f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.targetTexture = new RenderTexture(160, 90, 24);
+        Color32 BoxSkyGround(out Color32 sky, out Color32 ground)
+        {
             camera.Render();
-            Assert.Equal(Hue.Green, HueAt(Texture2D.CopyOf(camera.targetTexture), camera, blue.transform.position));
-
-            var top = picture.GetPixel32(160, 175);
-            Assert.True(top.b > top.r && top.b > 150, $"the sky above is blue, not {top}");
+            var picture = Texture2D.CopyOf(camera.targetTexture!);
+            sky = picture.GetPixel32(80, 85);
+            ground = picture.GetPixel32(80, 3);
+            var p = camera.WorldToScreenPoint(box.transform.position);
+            return picture.GetPixel32((int)p.X, (int)p.Y);
         }
-        finally
-        {
-            World.Reset();
-        }
-    });
 
-    [Fact]
-    public void A_shadow_follows_its_caster_from_frame_to_frame() => gpu.gl.Run(() =>
-    {
-        World.Reset();
+        var day = BoxSkyGround(out var daySky, out var dayGround);
+        RenderSettings.sunIntensity = 0f;
+        RenderSettings.ambientIntensity = 0.05f;
+        RenderSettings.skyTop = RenderSettings.skyHorizon = new Color(0.9f, 0.2f, 0.1f);
+        RenderSettings.groundColor = RenderSettings.groundColorB = new Color(0.1f, 0.1f, 0.9f);
+        var dusk = BoxSkyGround(out var duskSky, out var duskGround);
+        Assert.True(dusk.r + dusk.g + dusk.b < (day.r + day.g + day.b) / 3, $"without the sun the box ({dusk}) is far darker than in it ({day})");
+        Assert.True(duskSky.r > duskSky.b * 2 && daySky.b > daySky.r, $"the sky turns from blue ({daySky}) to red ({duskSky})");
+        Assert.True(duskGround.b > duskGround.r * 2 && dayGround.b < dayGround.g, $"the ground turns blue ({duskGround}) from green ({dayGround})");
+
         RenderSettings.Reset();
-        try
-        {
-            RenderSettings.sunEulerAngles = new Vector3(90f, 0f, 0f);
-            var plate = Box("plate", new Vector3(0f, 3f, 5f), new Color(0.8f, 0.8f, 0.8f));
-            plate.transform.localScale = new Vector3(1.5f, 0.2f, 1.5f);
-            // Posts on either side keep the sun's view of the casters the same wherever the plate goes.
-            Box("left post", new Vector3(-6f, 2f, 5f), new Color(0.5f, 0.5f, 0.5f)).transform.localScale = new Vector3(0.5f, 4f, 0.5f);
-            Box("right post", new Vector3(9f, 2f, 5f), new Color(0.5f, 0.5f, 0.5f)).transform.localScale = new Vector3(0.5f, 4f, 0.5f);
-            var cameraObject = new GameObject("Camera");
-            cameraObject.transform.position = new Vector3(0f, 8f, -2f);
-            cameraObject.transform.LookAt(new Vector3(0f, 0f, 5f));
-            var camera = cameraObject.AddComponent<Camera>();
-            camera.targetTexture = new RenderTexture(320, 180, 24);
-            var left = new Vector3(0f, 0f, 5f);
-            var right = new Vector3(3f, 0f, 5f);
-
-            foreach (var (x, shaded, lit) in new[] { (0f, left, right), (3f, right, left), (3f, right, left), (0f, left, right) })
-            {
-                plate.transform.position = new Vector3(x, 3f, 5f);
-                camera.Render();
-                var picture = Texture2D.CopyOf(camera.targetTexture);
-                float inShadow = Brightness(picture, camera, shaded), inSun = Brightness(picture, camera, lit);
-                Assert.True(inShadow < inSun * 0.8f, $"with the plate at x = {x} the ground under it ({inShadow}) is darker than beside it ({inSun})");
-            }
-        }
-        finally
-        {
-            World.Reset();
-            RenderSettings.Reset();
-        }
-    });
-
-    [Fact]
-    public void A_change_of_the_scenes_light_reaches_surfaces_sky_and_ground_drawn_before() => gpu.gl.Run(() =>
-    {
-        World.Reset();
-        RenderSettings.Reset();
-        try
-        {
-            var box = Box("box", new Vector3(0f, 1f, 6f), new Color(0.8f, 0.8f, 0.8f));
-            var cameraObject = new GameObject("Camera");
-            cameraObject.transform.position = new Vector3(0f, 1.5f, 0f);
-            var camera = cameraObject.AddComponent<Camera>();
-            camera.targetTexture = new RenderTexture(160, 90, 24);
-            Color32 BoxSkyGround(out Color32 sky, out Color32 ground)
-            {
-                camera.Render();
-                var picture = Texture2D.CopyOf(camera.targetTexture!);
-                sky = picture.GetPixel32(80, 85);
-                ground = picture.GetPixel32(80, 3);
-                var p = camera.WorldToScreenPoint(box.transform.position);
-                return picture.GetPixel32((int)p.X, (int)p.Y);
-            }
-
-            var day = BoxSkyGround(out var daySky, out var dayGround);
-            RenderSettings.sunIntensity = 0f;
-            RenderSettings.ambientIntensity = 0.05f;
-            RenderSettings.skyTop = RenderSettings.skyHorizon = new Color(0.9f, 0.2f, 0.1f);
-            RenderSettings.groundColor = RenderSettings.groundColorB = new Color(0.1f, 0.1f, 0.9f);
-            var dusk = BoxSkyGround(out var duskSky, out var duskGround);
-            Assert.True(dusk.r + dusk.g + dusk.b < (day.r + day.g + day.b) / 3, $"without the sun the box ({dusk}) is far darker than in it ({day})");
-            Assert.True(duskSky.r > duskSky.b * 2 && daySky.b > daySky.r, $"the sky turns from blue ({daySky}) to red ({duskSky})");
-            Assert.True(duskGround.b > duskGround.r * 2 && dayGround.b < dayGround.g, $"the ground turns blue ({duskGround}) from green ({dayGround})");
-
-            RenderSettings.Reset();
-            Assert.Equal(day, BoxSkyGround(out var againSky, out var againGround));
-            Assert.Equal(daySky, againSky);
-            Assert.Equal(dayGround, againGround);
-        }
-        finally
-        {
-            World.Reset();
-            RenderSettings.Reset();
-        }
+        Assert.Equal(day, BoxSkyGround(out var againSky, out var againGround));
+        Assert.Equal(daySky, againSky);
+        Assert.Equal(dayGround, againGround);
     });
 
     [Fact]
@@ -146,6 +117,19 @@ public sealed class SceneRendererTests(GpuFixture gpu)
         finally
         {
             World.Reset();
+        }
+    });
+
+    /// <summary>Runs <paramref name="body"/> on the GL thread in an empty world with the default light, and leaves them so.</summary>
+    private void InFreshScene(Action body) => gpu.gl.Run(() =>
+    {
+        World.Reset();
+        RenderSettings.Reset();
+        try { body(); }
+        finally
+        {
+            World.Reset();
+            RenderSettings.Reset();
         }
     });
 

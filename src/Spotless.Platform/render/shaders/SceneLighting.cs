@@ -24,7 +24,7 @@ internal static class SceneLighting
     {
         get
         {
-            if (current == null) Update();
+            TakeFirst();
             return built;
         }
     }
@@ -43,8 +43,14 @@ internal static class SceneLighting
     public static string Into(string source)
     {
         if (!source.Contains(Marker, StringComparison.Ordinal)) return source;
-        if (current == null) Update();
+        TakeFirst();
         return source.Replace(Marker, glsl, StringComparison.Ordinal);
+    }
+
+    /// <summary>A shader may be built before the scene first draws, and takes the light as it is then.</summary>
+    private static void TakeFirst()
+    {
+        if (current == null) Update();
     }
 
     private readonly record struct Values(
