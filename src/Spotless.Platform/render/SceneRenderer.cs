@@ -18,9 +18,10 @@ public static unsafe class SceneRenderer
     private const int ShadowMapSize = 2048;
     /// <summary>
     /// Scene draws handed to the rasteriser at a time, so that its threads fill in the earlier ones
-    /// while later ones are prepared; fewer or many more per flush measured slower on software GL.
+    /// while later ones are prepared. On software GL each flush also costs its threads a pass over
+    /// the tiles and a wait for the slowest; 12 to 22 measured best, 6 and 30 slower.
     /// </summary>
-    private const int DrawsPerFlush = 6;
+    private const int DrawsPerFlush = 16;
 
     /// <summary>One sub-mesh to draw; <paramref name="seen"/> is false when it lies wholly outside the camera's view, where only its shadow counts.</summary>
     private readonly record struct Item(Renderer? renderer, Matrix4x4 model, bool receiveShadows, Mesh mesh, int subMesh, Material material, float distance, bool seen = true);
