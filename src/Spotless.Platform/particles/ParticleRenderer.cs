@@ -17,6 +17,11 @@ internal static class ParticleRenderer
 {
     private const int SpriteSize = 64;
     private const float LongestStreak = 1.2f;
+    /// <summary>
+    /// How much of the soft disc's falloff a quad holds. The rim left off is under a seventh of the
+    /// centre's opacity, and the rasteriser is spared a third of the pixels.
+    /// </summary>
+    private const float SpriteReach = 0.8f;
 
     private static Texture2D sprite;
     /// <summary>The GL context the sprite was made in; it died with an earlier one.</summary>
@@ -141,8 +146,8 @@ internal static class ParticleRenderer
 
     private static void Billboard(in View view, Vector3 center, float size, Color color)
     {
-        var r = view.Right * (size * 0.5f);
-        var u = view.Up * (size * 0.5f);
+        var r = view.Right * (size * 0.5f * SpriteReach);
+        var u = view.Up * (size * 0.5f * SpriteReach);
         Quad(center - r - u, center + r - u, center + r + u, center - r + u, color, color, color, color);
     }
 
@@ -157,6 +162,7 @@ internal static class ParticleRenderer
             Billboard(view, head, width, headColor);
             return;
         }
+        width *= SpriteReach;
         side *= width * 0.5f / sideLength;
         // Half a width of the soft sprite past each end keeps the ends round.
         var along = axis * (width * 0.5f / axis.Length());
@@ -182,7 +188,7 @@ internal static class ParticleRenderer
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    /// <summary>A white disc whose opacity falls off smoothly from the centre, shared by every quad.</summary>
+    /// <summary>A white disc whose opacity falls off smoothly from the centre (to <see cref="SpriteReach"/> of the way out), shared by every quad.</summary>
     private static void EnsureSprite()
     {
         if (spriteFor == GpuContext.generation) return;
@@ -194,7 +200,7 @@ internal static class ParticleRenderer
                 float dx = (x - half) / half, dy = (y - half) / half;
                 float r2 = dx * dx + dy * dy;
                 float edge = Math.Clamp((1f - r2) * 4f, 0f, 1f);
-                float alpha = MathF.Exp(-3f * r2) * edge;
+                float alpha = MathF.Exp(-3f * SpriteReach * SpriteReach * r2) * edge;
                 Raylib.ImageDrawPixel(ref image, x, y, new Color((byte)255, (byte)255, (byte)255, ToByte(alpha)));
             }
         sprite = Raylib.LoadTextureFromImage(image);
