@@ -277,11 +277,13 @@ public static class BuiltinShaders
             vec2 along = horizontal ? vec2(texel.x, 0.0) : vec2(0.0, texel.y);
             float edgeLuma = 0.5 * (m + opposite);
             float threshold = 0.25 * gradient;
-            float strides[6] = float[](1.0, 1.5, 2.0, 2.0, 4.0, 8.0);
+            // Four steps of growing length: two more short ones made the pass about a quarter slower
+            // and changed under half a percent of a frame's pixels, none of them visibly.
+            float strides[4] = float[](1.0, 2.0, 4.0, 12.0);
             vec2 endPlus = onEdge + along, endMinus = onEdge - along;
             float deltaPlus = LumaBetween(endPlus) - edgeLuma, deltaMinus = LumaBetween(endMinus) - edgeLuma;
             bool donePlus = abs(deltaPlus) >= threshold, doneMinus = abs(deltaMinus) >= threshold;
-            for (int i = 1; i < 6 && !(donePlus && doneMinus); i++)
+            for (int i = 1; i < 4 && !(donePlus && doneMinus); i++)
             {
                 if (!donePlus)
                 {
