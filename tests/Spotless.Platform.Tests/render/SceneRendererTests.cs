@@ -62,6 +62,28 @@ public sealed class SceneRendererTests(GpuFixture gpu)
     });
 
     [Fact]
+    public void Ground_past_the_edge_of_the_sun_s_depth_map_is_in_the_sun() => InFreshScene(() =>
+    {
+        RenderSettings.sunEulerAngles = new Vector3(90f, 0f, 0f);
+        // A bar as long as the map is wide reaches its edge, where a clamped read would carry its shadow on.
+        var bar = Box("bar", new Vector3(0f, 3f, 5f), new Color(0.8f, 0.8f, 0.8f));
+        bar.transform.localScale = new Vector3(10f, 0.2f, 0.2f);
+        var cameraObject = new GameObject("Camera");
+        cameraObject.transform.position = new Vector3(2f, 14f, -4f);
+        cameraObject.transform.LookAt(new Vector3(2f, 0f, 5f));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.targetTexture = new RenderTexture(320, 180, 24);
+        camera.Render();
+        var picture = Texture2D.CopyOf(camera.targetTexture);
+
+        float under = Brightness(picture, camera, new Vector3(2f, 0f, 5f));
+        float beside = Brightness(picture, camera, new Vector3(2f, 0f, 7f));
+        float pastTheEnd = Brightness(picture, camera, new Vector3(8f, 0f, 5f));
+        Assert.True(under < beside * 0.8f, $"under the bar ({under}) is darker than beside it ({beside})");
+        Assert.True(pastTheEnd > beside * 0.95f, $"past the bar's end and the map's edge ({pastTheEnd}) is as bright as beside the bar ({beside})");
+    });
+
+    [Fact]
     public void A_change_of_the_scenes_light_reaches_surfaces_sky_and_ground_drawn_before() => InFreshScene(() =>
     {
         var box = Box("box", new Vector3(0f, 1f, 6f), new Color(0.8f, 0.8f, 0.8f));

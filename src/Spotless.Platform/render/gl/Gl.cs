@@ -11,7 +11,8 @@ internal static unsafe class GL
     public const uint DEPTH_COMPONENT = 0x1902, DEPTH_COMPONENT24 = 0x81A6, DEPTH24_STENCIL8 = 0x88F0;
     public const uint TEXTURE_MIN_FILTER = 0x2801, TEXTURE_MAG_FILTER = 0x2800, TEXTURE_WRAP_S = 0x2802, TEXTURE_WRAP_T = 0x2803;
     public const uint TEXTURE_COMPARE_MODE = 0x884C, TEXTURE_COMPARE_FUNC = 0x884D, COMPARE_REF_TO_TEXTURE = 0x884E;
-    public const int NEAREST = 0x2600, LINEAR = 0x2601, CLAMP_TO_EDGE = 0x812F, REPEAT = 0x2901, LEQUAL = 0x0203;
+    public const int NEAREST = 0x2600, LINEAR = 0x2601, CLAMP_TO_EDGE = 0x812F, CLAMP_TO_BORDER = 0x812D, REPEAT = 0x2901, LEQUAL = 0x0203;
+    public const uint TEXTURE_BORDER_COLOR = 0x1004;
     public const uint LESS = 0x0201, ALWAYS = 0x0207;
     public const uint FRAMEBUFFER = 0x8D40, READ_FRAMEBUFFER = 0x8CA8, DRAW_FRAMEBUFFER = 0x8CA9, RENDERBUFFER = 0x8D41;
     public const uint COLOR_ATTACHMENT0 = 0x8CE0, DEPTH_ATTACHMENT = 0x8D00, DEPTH_STENCIL_ATTACHMENT = 0x821A;
@@ -57,6 +58,7 @@ internal static unsafe class GL
     public static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D;
     public static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexSubImage2D;
     public static delegate* unmanaged<uint, uint, int, void> TexParameteri;
+    public static delegate* unmanaged<uint, uint, float*, void> TexParameterfv;
 
     public static delegate* unmanaged<int, uint*, void> GenFramebuffers;
     public static delegate* unmanaged<int, uint*, void> DeleteFramebuffers;
@@ -141,6 +143,7 @@ internal static unsafe class GL
         TexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)l.Get("glTexImage2D");
         TexSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)l.Get("glTexSubImage2D");
         TexParameteri = (delegate* unmanaged<uint, uint, int, void>)l.Get("glTexParameteri");
+        TexParameterfv = (delegate* unmanaged<uint, uint, float*, void>)l.Get("glTexParameterfv");
 
         GenFramebuffers = (delegate* unmanaged<int, uint*, void>)l.Get("glGenFramebuffers");
         DeleteFramebuffers = (delegate* unmanaged<int, uint*, void>)l.Get("glDeleteFramebuffers");

@@ -41,6 +41,11 @@ internal sealed unsafe class ShadowMap : Texture
             depth = Gl.GlTexture.NewLinearClamped((int)GL.DEPTH_COMPONENT24, size, size, GL.DEPTH_COMPONENT, GL.FLOAT);
             GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_COMPARE_MODE, (int)GL.COMPARE_REF_TO_TEXTURE);
             GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_COMPARE_FUNC, GL.LEQUAL);
+            // Beyond its edges the map reads as far away, so whatever lies outside it is in the sun.
+            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_WRAP_S, GL.CLAMP_TO_BORDER);
+            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_WRAP_T, GL.CLAMP_TO_BORDER);
+            float* far = stackalloc float[] { 1f, 1f, 1f, 1f };
+            GL.TexParameterfv(GL.TEXTURE_2D, GL.TEXTURE_BORDER_COLOR, far);
             framebuffer = GL.GenOne(GL.GenFramebuffers);
             GL.BindFramebuffer(GL.FRAMEBUFFER, framebuffer);
             GL.FramebufferTexture2D(GL.FRAMEBUFFER, GL.DEPTH_ATTACHMENT, GL.TEXTURE_2D, depth, 0);

@@ -156,7 +156,8 @@ public static class ShaderChunks
             float strength = scene_Camera.w;
             if (strength <= 0.0) return 1.0;
             vec3 p = v_Shadow;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            // Beside the map its border reads as far away; beyond its far end nothing casts.
+            if (p.z >= 1.0) return 1.0;
             // Two filtered comparisons, half a texel across and nearly one along in opposite directions,
             // soften the edge over about three texels; four looked no softer and cost a tenth more.
             vec2 texel = 1.0 / vec2(textureSize(_ShadowMap, 0));
