@@ -22,6 +22,8 @@ public static unsafe class SceneRenderer
     /// the tiles and a wait for the slowest; 12 to 22 measured best, 6 and 30 slower.
     /// </summary>
     private const int DrawsPerFlush = 16;
+    /// <summary>The rasteriser is idle when a frame's scene begins, so the nearest few draws are handed over at once.</summary>
+    private const int DrawsFirstFlushed = 3;
 
     /// <summary>One sub-mesh to draw; <paramref name="seen"/> is false when it lies wholly outside the camera's view, where only its shadow counts.</summary>
     private readonly record struct Item(Renderer? renderer, Matrix4x4 model, bool receiveShadows, Mesh mesh, int subMesh, Material material, float distance, bool seen = true);
@@ -169,7 +171,7 @@ public static unsafe class SceneRenderer
         {
             if (!item.seen) continue;
             DrawItem(item);
-            if (++drawn % DrawsPerFlush == 0) GraphicsDevice.Flush();
+            if (++drawn >= DrawsFirstFlushed && (drawn - DrawsFirstFlushed) % DrawsPerFlush == 0) GraphicsDevice.Flush();
         }
     }
 
