@@ -68,6 +68,25 @@ public static class BuiltinShaders
         }
         """) { renderQueue = Shader.TransparentQueue, castsShadows = false };
 
+    /// <summary>
+    /// Smooth value noise, <c>Noise(p)</c> from 0 to 1 with one random value per whole point of
+    /// <c>p</c>. The hash takes a few multiplies where a sine would take a software rasteriser dozens.
+    /// </summary>
+    private const string ValueNoise = """
+        float Hash(vec2 p)
+        {
+            vec3 q = fract(p.xyx * 0.1031);
+            q += dot(q, q.yzx + 33.33);
+            return fract((q.x + q.y) * q.z);
+        }
+        float Noise(vec2 p)
+        {
+            vec2 i = floor(p), f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(Hash(i), Hash(i + vec2(1, 0)), f.x), mix(Hash(i + vec2(0, 1)), Hash(i + vec2(1, 1)), f.x), f.y);
+        }
+        """;
+
     /// <summary>"_Color" times "_MainTex" without lighting (fog still applies).</summary>
     public static readonly Shader unlit = new("Unlit/Color", ShaderStage.Mesh, ShaderChunks.LitVertex, """
         #version 330
@@ -109,13 +128,7 @@ public static class BuiltinShaders
         in vec4 v_Far;
         flat in float sky_Drift;
         out vec4 fragColor;
-        float Hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-        float Noise(vec2 p)
-        {
-            vec2 i = floor(p), f = fract(p);
-            f = f * f * (3.0 - 2.0 * f);
-            return mix(mix(Hash(i), Hash(i + vec2(1, 0)), f.x), mix(Hash(i + vec2(0, 1)), Hash(i + vec2(1, 1)), f.x), f.y);
-        }
+        """ + "\n" + ValueNoise + """
         void main()
         {
             vec3 dir = normalize(v_Far.xyz / v_Far.w - scene_Camera.xyz);
@@ -142,13 +155,7 @@ public static class BuiltinShaders
         in vec3 v_World;
         in vec3 v_Normal;
         out vec4 fragColor;
-        float Hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-        float Noise(vec2 p)
-        {
-            vec2 i = floor(p), f = fract(p);
-            f = f * f * (3.0 - 2.0 * f);
-            return mix(mix(Hash(i), Hash(i + vec2(1, 0)), f.x), mix(Hash(i + vec2(0, 1)), Hash(i + vec2(1, 1)), f.x), f.y);
-        }
+        """ + "\n" + ValueNoise + """
         void main()
         {
             vec2 p = v_World.xz;
