@@ -75,9 +75,10 @@ public sealed class WindowHost(WindowOptions options) : IHost
         foreach (var layer in DrawLayers.All)
         {
             FrameSections.Measure(layer.Name, layer, static l => Hooks.Run($"drawing {l.Name}", l.Draw));
-            // The layer (raylib's batch with it) is filled in while the next one is prepared.
+            // raylib's batch is drawn before the next layer's own GL. The light layers after the
+            // scene are not handed over one by one: on software GL each hand-over costs a pass
+            // over the tiles, more than filling in a few sprites and shapes early saves.
             Rlgl.DrawRenderBatchActive();
-            Render.GraphicsDevice.Flush();
         }
         FrameSections.Measure("edge smoothing", FramePicture.Present);
         foreach (var path in ScreenCapture.TakeRequests()) SaveScreenshot(path);

@@ -78,6 +78,8 @@ public static unsafe class SceneRenderer
             GL.BlendFunc(GL.SRC_ALPHA, GL.ONE_MINUS_SRC_ALPHA);
             GL.DepthMask(0);
             FrameSections.Measure("scene transparent", transparent, DrawItems);
+            // The rest of the scene is filled in while what is drawn over it is prepared.
+            GraphicsDevice.Flush();
         }
         finally
         {
