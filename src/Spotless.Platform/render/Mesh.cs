@@ -62,12 +62,26 @@ public sealed class Mesh
     {
         get
         {
-            if (vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            foreach (var v in vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
-            return (min, max);
+            // Every renderer asks for it every frame; it is measured again only after a change.
+            if (boundsVersion != version)
+            {
+                measuredBounds = MeasureBounds();
+                boundsVersion = version;
+            }
+            return measuredBounds;
         }
+    }
+
+    private (Vector3 Min, Vector3 Max) measuredBounds;
+    private int boundsVersion = -1;
+
+    private (Vector3 Min, Vector3 Max) MeasureBounds()
+    {
+        if (vertexArray.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in vertexArray) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        return (min, max);
     }
 
     /// <summary>Smooth normals from the triangles, weighted by area.</summary>
