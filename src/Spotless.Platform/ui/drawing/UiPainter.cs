@@ -55,7 +55,8 @@ internal sealed class UiPainter
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.SetTexture(texture);
-        for (int t = 0; t < triangles * 3; t++) Emit(local[corners[t]], toScreen, style);
+        var pen = new Pen(toScreen, style, textured: texture != WhiteTexture, screenHeight);
+        for (int t = 0; t < triangles * 3; t++) pen.Emit(local[corners[t]]);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -69,15 +70,16 @@ internal sealed class UiPainter
         Rlgl.SetTexture(WhiteTexture);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.SetTexture(WhiteTexture);
+        var pen = new Pen(toScreen, style, textured: false, screenHeight);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            Emit(outer[i], toScreen, style);
-            Emit(outer[j], toScreen, style);
-            Emit(inner[j], toScreen, style);
-            Emit(outer[i], toScreen, style);
-            Emit(inner[j], toScreen, style);
-            Emit(inner[i], toScreen, style);
+            pen.Emit(outer[i]);
+            pen.Emit(outer[j]);
+            pen.Emit(inner[j]);
+            pen.Emit(outer[i]);
+            pen.Emit(inner[j]);
+            pen.Emit(inner[i]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -93,14 +95,27 @@ internal sealed class UiPainter
 
     public static RlColor ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 
-    private void Emit(Vector2 local, Matrix3x2 toScreen, in VertexStyle style)
+    /// <summary>
+    /// Writes one shape's vertices. A colour that does not change across the shape is converted
+    /// once, and on the white texture, which reads white everywhere, no texture coordinates are set.
+    /// </summary>
+    private readonly struct Pen(Matrix3x2 toScreen, VertexStyle style, bool textured, int screenHeight)
     {
-        var c = ToRaylib(style.ColorAt(local));
-        var uv = style.UvAt(local);
-        var p = Vector2.Transform(local, toScreen);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, screenHeight - p.Y);
+        private readonly bool graded = style.top != style.bottom;
+        private readonly RlColor flat = ToRaylib(style.top);
+
+        public void Emit(Vector2 local)
+        {
+            var c = graded ? ToRaylib(style.ColorAt(local)) : flat;
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            if (textured)
+            {
+                var uv = style.UvAt(local);
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+            }
+            var p = Vector2.Transform(local, toScreen);
+            Rlgl.Vertex2f(p.X, screenHeight - p.Y);
+        }
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
