@@ -13,12 +13,8 @@ public sealed class SceneRendererTests(GpuFixture gpu)
         var red = Box("red", new Vector3(2.5f, 1f, 10f), new Color(0.9f, 0.1f, 0.1f));
         var blue = Box("blue", new Vector3(-2.5f, 1f, 10f), new Color(0.1f, 0.2f, 0.9f));
         var green = Box("green", new Vector3(0f, 1f, 6f), new Color(0.1f, 0.8f, 0.1f));
-        var cameraObject = new GameObject("Camera");
-        cameraObject.transform.position = new Vector3(0, 1f, 0);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.targetTexture = new RenderTexture(320, 180, 24) { antiAliasing = 4 };
-        camera.Render();
-        var picture = Texture2D.CopyOf(camera.targetTexture);
+        var camera = CameraAt(new Vector3(0, 1f, 0), null, new RenderTexture(320, 180, 24) { antiAliasing = 4 });
+        var picture = Shoot(camera);
 
         Assert.Equal(Hue.Red, HueAt(picture, camera, red.transform.position));
         Assert.Equal(Hue.Blue, HueAt(picture, camera, blue.transform.position));
@@ -27,8 +23,7 @@ public sealed class SceneRendererTests(GpuFixture gpu)
 
         // The near box hides the far one behind it.
         blue.transform.position = new Vector3(0, 1f, 10f);
-        camera.Render();
-        Assert.Equal(Hue.Green, HueAt(Texture2D.CopyOf(camera.targetTexture), camera, blue.transform.position));
+        Assert.Equal(Hue.Green, HueAt(Shoot(camera), camera, blue.transform.position));
 
         var top = picture.GetPixel32(160, 175);
         Assert.True(top.b > top.r && top.b > 150, $"the sky above is blue, not {top}");
@@ -43,19 +38,14 @@ public sealed class SceneRendererTests(GpuFixture gpu)
         // Posts on either side keep the sun's view of the casters the same wherever the plate goes.
         Box("left post", new Vector3(-6f, 2f, 5f), new Color(0.5f, 0.5f, 0.5f)).transform.localScale = new Vector3(0.5f, 4f, 0.5f);
         Box("right post", new Vector3(9f, 2f, 5f), new Color(0.5f, 0.5f, 0.5f)).transform.localScale = new Vector3(0.5f, 4f, 0.5f);
-        var cameraObject = new GameObject("Camera");
-        cameraObject.transform.position = new Vector3(0f, 8f, -2f);
-        cameraObject.transform.LookAt(new Vector3(0f, 0f, 5f));
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.targetTexture = new RenderTexture(320, 180, 24);
+        var camera = CameraAt(new Vector3(0f, 8f, -2f), new Vector3(0f, 0f, 5f), new RenderTexture(320, 180, 24));
         var left = new Vector3(0f, 0f, 5f);
         var right = new Vector3(3f, 0f, 5f);
 
         foreach (var (x, shaded, lit) in new[] { (0f, left, right), (3f, right, left), (3f, right, left), (0f, left, right) })
         {
             plate.transform.position = new Vector3(x, 3f, 5f);
-            camera.Render();
-            var picture = Texture2D.CopyOf(camera.targetTexture);
+            var picture = Shoot(camera);
             float inShadow = Brightness(picture, camera, shaded), inSun = Brightness(picture, camera, lit);
             Assert.True(inShadow < inSun * 0.8f, $"with the plate at x = {x} the ground under it ({inShadow}) is darker than beside it ({inSun})");
         }
@@ -68,13 +58,8 @@ public sealed class SceneRendererTests(GpuFixture gpu)
         // A bar as long as the map is wide reaches its edge, where a clamped read would carry its shadow on.
         var bar = Box("bar", new Vector3(0f, 3f, 5f), new Color(0.8f, 0.8f, 0.8f));
         bar.transform.localScale = new Vector3(10f, 0.2f, 0.2f);
-        var cameraObject = new GameObject("Camera");
-        cameraObject.transform.position = new Vector3(2f, 14f, -4f);
-        cameraObject.transform.LookAt(new Vector3(2f, 0f, 5f));
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.targetTexture = new RenderTexture(320, 180, 24);
-        camera.Render();
-        var picture = Texture2D.CopyOf(camera.targetTexture);
+        var camera = CameraAt(new Vector3(2f, 14f, -4f), new Vector3(2f, 0f, 5f), new RenderTexture(320, 180, 24));
+        var picture = Shoot(camera);
 
         float under = Brightness(picture, camera, new Vector3(2f, 0f, 5f));
         float beside = Brightness(picture, camera, new Vector3(2f, 0f, 7f));
@@ -87,14 +72,10 @@ public sealed class SceneRendererTests(GpuFixture gpu)
     public void A_change_of_the_scenes_light_reaches_surfaces_sky_and_ground_drawn_before() => InFreshScene(() =>
     {
         var box = Box("box", new Vector3(0f, 1f, 6f), new Color(0.8f, 0.8f, 0.8f));
-        var cameraObject = new GameObject("Camera");
-        cameraObject.transform.position = new Vector3(0f, 1.5f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.targetTexture = new RenderTexture(160, 90, 24);
+        var camera = CameraAt(new Vector3(0f, 1.5f, 0f), null, new RenderTexture(160, 90, 24));
         Color32 BoxSkyGround(out Color32 sky, out Color32 ground)
         {
-            camera.Render();
-            var picture = Texture2D.CopyOf(camera.targetTexture!);
+            var picture = Shoot(camera);
             sky = picture.GetPixel32(80, 85);
             ground = picture.GetPixel32(80, 3);
             var p = camera.WorldToScreenPoint(box.transform.position);
@@ -154,6 +135,24 @@ public sealed class SceneRendererTests(GpuFixture gpu)
             RenderSettings.Reset();
         }
     });
+
+    /// <summary>A camera at <paramref name="position"/>, looking along +Z or at <paramref name="lookAt"/>, drawing into <paramref name="target"/>.</summary>
+    private static Camera CameraAt(Vector3 position, Vector3? lookAt, RenderTexture target)
+    {
+        var go = new GameObject("Camera");
+        go.transform.position = position;
+        if (lookAt is Vector3 at) go.transform.LookAt(at);
+        var camera = go.AddComponent<Camera>();
+        camera.targetTexture = target;
+        return camera;
+    }
+
+    /// <summary>What <paramref name="camera"/> sees now, read back from its target.</summary>
+    private static Texture2D Shoot(Camera camera)
+    {
+        camera.Render();
+        return Texture2D.CopyOf(camera.targetTexture!);
+    }
 
     private static float Brightness(Texture2D picture, Camera camera, Vector3 world)
     {
