@@ -22,8 +22,11 @@ public static unsafe class SceneRenderer
     /// the tiles and a wait for the slowest; 12 to 22 measured best, 6 and 30 slower.
     /// </summary>
     private const int DrawsPerFlush = 16;
-    /// <summary>The rasteriser is idle when a frame's scene begins, so the nearest few draws are handed over at once.</summary>
-    private const int DrawsFirstFlushed = 3;
+    /// <summary>
+    /// The rasteriser is idle when a frame's scene begins, so the nearest draws are handed over in
+    /// growing handfuls (after 3, 6 and 12 draws) before the steady <see cref="DrawsPerFlush"/>.
+    /// </summary>
+    private static readonly int[] EarlyFlushes = [3, 6, 12];
 
     /// <summary>One sub-mesh to draw; <paramref name="seen"/> is false when it lies wholly outside the camera's view, where only its shadow counts.</summary>
     private readonly record struct Item(Renderer? renderer, Matrix4x4 model, bool receiveShadows, Mesh mesh, int subMesh, Material material, float distance, bool seen = true);
@@ -173,8 +176,14 @@ public static unsafe class SceneRenderer
         {
             if (!item.seen) continue;
             DrawItem(item);
-            if (++drawn >= DrawsFirstFlushed && (drawn - DrawsFirstFlushed) % DrawsPerFlush == 0) GraphicsDevice.Flush();
+            if (FlushesAfter(++drawn)) GraphicsDevice.Flush();
         }
+    }
+
+    private static bool FlushesAfter(int drawn)
+    {
+        int lastEarly = EarlyFlushes[^1];
+        return drawn > lastEarly ? (drawn - lastEarly) % DrawsPerFlush == 0 : Array.IndexOf(EarlyFlushes, drawn) >= 0;
     }
 
     private static void DrawItem(in Item item)
