@@ -14,9 +14,10 @@ public static class UiRaycaster
             {
                 if (!node.blocksRaycasts) return;
                 if (node.clip is Rect clip && !clip.Contains(screen)) return;
-                if (!TakesPointer(node)) return;
-                if (node.TryScreenToLocal(screen, out var local) && node.rect.Contains(local))
-                    hits.Add(new RaycastResult(node.gameObject, screen));
+                // The point is tested first: it misses nearly every node, and asking a node for its
+                // graphics costs more than placing the point in its rectangle.
+                if (!node.TryScreenToLocal(screen, out var local) || !node.rect.Contains(local)) return;
+                if (TakesPointer(node)) hits.Add(new RaycastResult(node.gameObject, screen));
             });
         }
         hits.Reverse();
