@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Spotless.Platform.Engine;
 
 /// <summary>
@@ -130,11 +132,24 @@ public static class World
 
     private static void ForEachLive(Action<Component> hook, string name)
     {
-        var snapshot = componentList.ToArray();
-        foreach (var c in snapshot)
+        // A copy, so that what the hooks add waits for the next pass. It is taken several times a
+        // frame, so its array is rented rather than made anew.
+        int count = componentList.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        componentList.CopyTo(snapshot);
+        try
         {
-            if (!c.started || !c.isActiveAndEnabled) continue;
-            Hooks.Run(c, name, hook);
+            for (int i = 0; i < count; i++)
+            {
+                var c = snapshot[i];
+                if (!c.started || !c.isActiveAndEnabled) continue;
+                Hooks.Run(c, name, hook);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 
