@@ -83,8 +83,21 @@ public sealed class GameObject : EngineObject
         return component != null;
     }
 
+    /// <summary>The live components that are a <typeparamref name="T"/>, in the order they were added.</summary>
     public T[] GetComponents<T>() where T : class
-        => components.Where(c => !c.destroyed).OfType<T>().ToArray();
+    {
+        // Counted, then filled: the UI and physics ask for these every frame, and a query would
+        // allocate its iterators on top of the array.
+        int count = 0;
+        foreach (var c in components)
+            if (!c.destroyed && c is T) count++;
+        if (count == 0) return [];
+        var found = new T[count];
+        int i = 0;
+        foreach (var c in components)
+            if (!c.destroyed && c is T t) found[i++] = t;
+        return found;
+    }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
