@@ -91,7 +91,8 @@ internal static class Passes
         var sourceRt = source as RenderTexture;
         if (target.DrawsOnGpu())
         {
-            if (sourceRt != null && !sourceRt.DrawsOnGpu()) throw new InvalidOperationException($"{source} is in CPU memory and {target} on the GPU; blit between textures of one path");
+            // A texture kept in CPU memory has a GPU copy to sample; one that merely lives there (headless) has none.
+            if (sourceRt != null && !sourceRt.DrawsOnGpu() && !sourceRt.cpuResident) throw new InvalidOperationException($"{source} is in CPU memory and {target} on the GPU; blit between textures of one path");
             GpuPasses.Blit(source, target, material, region);
         }
         else

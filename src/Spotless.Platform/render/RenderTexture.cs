@@ -16,6 +16,8 @@ public sealed class RenderTexture : Texture
     private int samples = 1;
     private GlTarget? gpu;
     private Color32[]? cpu;
+    private GlTexture? mirror;
+    private bool keptOnCpu;
 
     internal readonly DamageLog damage = new();
     internal BlitRecord lastBlit;
@@ -49,13 +51,30 @@ public sealed class RenderTexture : Texture
         }
     }
 
+    /// <summary>
+    /// Keeps the texels in CPU memory on the window's thread too: passes into the texture run on the
+    /// CPU, and the GPU receives what they changed when it next samples the texture. For a small
+    /// texture that many small passes change and the CPU reads, where passes on the GPU would keep
+    /// the rasteriser waiting on the whole frame and each read would wait for the GPU. Set it before
+    /// the texture is created.
+    /// </summary>
+    public bool cpuResident
+    {
+        get => keptOnCpu;
+        set
+        {
+            if (IsCreated() && value != keptOnCpu) throw new InvalidOperationException("cpuResident must be set before the render texture is created");
+            keptOnCpu = value;
+        }
+    }
+
     public bool IsCreated() => gpu != null || cpu != null;
 
     /// <summary>Makes the storage (cleared to transparent black) on the path this thread draws with.</summary>
     public bool Create()
     {
         if (IsCreated()) return true;
-        if (GraphicsDevice.usesGpu)
+        if (GraphicsDevice.usesGpu && !keptOnCpu)
         {
             gpu = new GlTarget(this);
             Passes.ClearGpu(this, Color.clear);
@@ -71,12 +90,15 @@ public sealed class RenderTexture : Texture
     {
         gpu?.Release();
         gpu = null;
+        mirror?.Release();
+        mirror = null;
         cpu = null;
         if (ReferenceEquals(active, this)) active = null;
     }
 
     internal GlTarget Gpu()
     {
+        if (keptOnCpu) throw new InvalidOperationException($"{this} is kept in CPU memory; it cannot be drawn into with GL");
         if (gpu == null || gpu.deleted)
         {
             gpu = null;
@@ -117,7 +139,13 @@ public sealed class RenderTexture : Texture
 
     internal override Color32[] CpuTexels() => Cpu();
 
-    internal override uint GlTexture() => Gpu().Sampled(this);
+    internal override uint GlTexture()
+    {
+        if (!keptOnCpu) return Gpu().Sampled(this);
+        if (mirror == null || mirror.deleted) mirror = new GlTexture(this);
+        mirror.Update(this, Cpu(), damage);
+        return mirror.id;
+    }
 }
 
 /// <summary>What a render texture last received by a blit, so an unchanged input costs nothing to blit again.</summary>

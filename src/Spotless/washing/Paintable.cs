@@ -75,7 +75,9 @@ public sealed class Paintable : Component
 
     private RenderTexture Make(int w, int h)
     {
-        var rt = new RenderTexture(w, h, depth) { filterMode = FilterMode.Bilinear, name = $"{name} paint" };
+        // Strokes are small and the measurement reads the whole texture: both are cheaper in CPU memory,
+        // and the GPU then only ever samples these textures.
+        var rt = new RenderTexture(w, h, depth) { filterMode = FilterMode.Bilinear, name = $"{name} paint", cpuResident = true };
         rt.Create();
         Graphics.Blit(UV!, rt);
         return rt;

@@ -7,19 +7,28 @@ using Spotless.Washing;
 namespace Spotless.Tests.Washing;
 
 /// <summary>
-/// On the GPU a stroke redraws only the texels its brush can reach (widened by how far the island
-/// extension reads), the mask is copied only when its copy is asked for, a blit whose input did not
-/// change is skipped, and the islands are extended once for all the strokes before the texture is
-/// read. None of that may show: the same strokes done as whole-texture passes, each into its own
-/// framebuffer, must leave every texel of every texture the same.
+/// A stroke redraws only the texels its brush can reach (widened by how far the island extension
+/// reads), the mask is copied only when its copy is asked for, a blit whose input did not change is
+/// skipped, and the islands are extended once for all the strokes before the texture is read. None
+/// of that may show: the same strokes done as whole-texture passes must leave every texel of every
+/// texture the same.
 /// </summary>
-[Collection("GPU")]
-public sealed class StrokeRegionTests(GpuFixture gpu)
+public sealed class StrokeRegionTests
 {
-    // Shaders without a CPU kernel state no reach, so every pass drawn with them covers the whole texture.
-    private static readonly Shader wholeBrush = new("Test/WholeTexturePaint", ShaderStage.Mesh, TexturePaintShader.shader.vertexSource, TexturePaintShader.shader.fragmentSource) { twoSided = true, blend = ShaderBlend.Mix };
-    private static readonly Shader wholeCopy = Shader.Blit("Test/WholeCopy", BuiltinShaders.blitCopy.fragmentSource);
-    private static readonly Shader wholeExtend = Shader.Blit("Test/WholeExtendIslands", ExtendIslandsShader.shader.fragmentSource);
+    private static readonly Shader wholeBrush = Whole(TexturePaintShader.shader, "Test/WholeTexturePaint");
+    private static readonly Shader wholeCopy = Whole(BuiltinShaders.blitCopy, "Test/WholeCopy");
+    private static readonly Shader wholeExtend = Whole(ExtendIslandsShader.shader, "Test/WholeExtendIslands");
+
+    private static Shader Whole(Shader of, string name)
+        => new(name, of.stage, of.vertexSource, of.fragmentSource, new WholeTexture(of.cpuKernel!)) { twoSided = of.twoSided, blend = of.blend };
+
+    /// <summary>Shades as <paramref name="inner"/> does but states no reach, so every pass covers the whole texture.</summary>
+    private sealed class WholeTexture(TexelKernel inner) : TexelKernel
+    {
+        public override int Footprint(Material? material) => -1;
+        public override TexelPass BeginMeshPass(Material material, RenderTexture target) => inner.BeginMeshPass(material, target);
+        public override TexelPass BeginBlit(Material? material, Texture source, RenderTexture target) => inner.BeginBlit(material, source, target);
+    }
 
     private static readonly (Vector3 Point, float Radius, float Hardness, float Strength)[] strokes =
     [
@@ -31,8 +40,8 @@ public sealed class StrokeRegionTests(GpuFixture gpu)
         (new(0.9f, 0.8f, 0.45f), 0.45f, 1f, 0f),
     ];
 
-    /// <summary>Runs <paramref name="test"/> on the GL thread in a fresh world, with a car body and its dirt.</summary>
-    private void OnCarBody(Action<Mesh, Texture2D> test) => gpu.Run(() =>
+    /// <summary>Runs <paramref name="test"/> in a fresh world, with a car body and its dirt.</summary>
+    private static void OnCarBody(Action<Mesh, Texture2D> test)
     {
         World.Reset();
         try
@@ -44,7 +53,7 @@ public sealed class StrokeRegionTests(GpuFixture gpu)
         {
             World.Reset();
         }
-    });
+    }
 
     [Fact]
     public void Strokes_redrawn_only_where_they_reach_equal_whole_texture_passes() => OnCarBody((mesh, dirt) =>

@@ -8,28 +8,47 @@ internal sealed unsafe class GlTexture : GlResource
     private int uploadedWidth, uploadedHeight;
     private FilterMode filter = (FilterMode)(-1);
     private TextureWrapMode wrap = (TextureWrapMode)(-1);
+    private static readonly RegionSet changed = new();
 
     public GlTexture(Texture owner) : base(owner) => id = GL.GenOne(GL.GenTextures);
 
-    public void Update(Texture2D texture)
+    public void Update(Texture2D texture) => Update(texture, texture.texels, null);
+
+    /// <summary>
+    /// Uploads <paramref name="owner"/>'s <paramref name="texels"/> when they changed since the last
+    /// upload: only the regions <paramref name="damage"/> says changed since then, when it still knows,
+    /// otherwise all of them.
+    /// </summary>
+    public void Update(Texture owner, Color32[] texels, DamageLog? damage)
     {
         GL.BindTexture(GL.TEXTURE_2D, id);
-        if (uploadedVersion != texture.contentVersion)
+        long version = owner.contentVersion;
+        if (uploadedVersion != version)
         {
+            int w = owner.width, h = owner.height;
             GL.PixelStorei(GL.UNPACK_ALIGNMENT, 4);
-            GL.PixelStorei(GL.UNPACK_ROW_LENGTH, 0);
-            fixed (Color32* p = texture.texels)
+            fixed (Color32* p = texels)
             {
-                if (uploadedWidth == texture.width && uploadedHeight == texture.height)
-                    GL.TexSubImage2D(GL.TEXTURE_2D, 0, 0, 0, texture.width, texture.height, GL.RGBA, GL.UNSIGNED_BYTE, p);
+                if (uploadedWidth != w || uploadedHeight != h)
+                    GL.TexImage2D(GL.TEXTURE_2D, 0, (int)GL.RGBA8, w, h, 0, GL.RGBA, GL.UNSIGNED_BYTE, p);
                 else
-                    GL.TexImage2D(GL.TEXTURE_2D, 0, (int)GL.RGBA8, texture.width, texture.height, 0, GL.RGBA, GL.UNSIGNED_BYTE, p);
+                {
+                    changed.Clear();
+                    if (damage == null || uploadedVersion < 0 || !damage.ChangedSince(uploadedVersion, version, changed)) changed.Set(new RectInt(0, 0, w, h));
+                    GL.PixelStorei(GL.UNPACK_ROW_LENGTH, w);
+                    for (int i = 0; i < changed.count; i++)
+                    {
+                        var r = changed[i];
+                        GL.TexSubImage2D(GL.TEXTURE_2D, 0, r.x, r.y, r.width, r.height, GL.RGBA, GL.UNSIGNED_BYTE, p + r.y * w + r.x);
+                    }
+                    GL.PixelStorei(GL.UNPACK_ROW_LENGTH, 0);
+                }
             }
-            uploadedWidth = texture.width;
-            uploadedHeight = texture.height;
-            uploadedVersion = texture.contentVersion;
+            uploadedWidth = w;
+            uploadedHeight = h;
+            uploadedVersion = version;
         }
-        ApplySampling(texture, ref filter, ref wrap);
+        ApplySampling(owner, ref filter, ref wrap);
     }
 
     /// <summary>

@@ -86,7 +86,7 @@ internal static unsafe class GpuPasses
     /// not held up by work still in flight.
     /// </summary>
     private static bool CopiesTexels(RenderTexture source, RenderTexture target)
-        => source.width == target.width && source.height == target.height && target.antiAliasing == 1 && !ReferenceEquals(source, target);
+        => source.width == target.width && source.height == target.height && target.antiAliasing == 1 && !ReferenceEquals(source, target) && source.DrawsOnGpu();
 
     private static void CopyTexels(RenderTexture source, RenderTexture target, RegionSet region)
     {
