@@ -25,6 +25,9 @@ public abstract class Texture
     /// <summary>(1 / width, 1 / height).</summary>
     public Vector2 texelSize => new(1f / width, 1f / height);
 
+    /// <summary>Whether the GPU keeps smaller copies of the texture for drawing it small, which keeps a far surface from shimmering.</summary>
+    internal virtual bool hasMipmaps => false;
+
     /// <summary>Grows with every change of the texels, so passes can tell what they last saw is still current.</summary>
     internal long contentVersion { get; set; }
 

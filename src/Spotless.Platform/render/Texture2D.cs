@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render.Gl;
 
@@ -15,6 +16,7 @@ public sealed class Texture2D : Texture
     private Color32[] store;
     private int w, h;
     private GlTexture? gl;
+    private readonly bool mips;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
     {
@@ -23,6 +25,7 @@ public sealed class Texture2D : Texture
         h = height;
         this.format = format;
         store = new Color32[width * height];
+        mips = mipChain;
     }
 
     /// <summary>One opaque white texel: what an unset texture reads as.</summary>
@@ -41,6 +44,11 @@ public sealed class Texture2D : Texture
     }
 
     public TextureFormat format { get; }
+
+    /// <summary>How many levels the GPU keeps: the texture and, made with <c>mipChain</c>, its halvings down to one texel.</summary>
+    public int mipmapCount => mips ? 1 + BitOperations.Log2((uint)Math.Max(w, h)) : 1;
+
+    internal override bool hasMipmaps => mips;
     public override int width => w;
     public override int height => h;
 

@@ -25,7 +25,8 @@ public static class SurfacePainter
         float scale = SurfacePerUv(mesh);
         int size = Math.Clamp((int)MathF.Ceiling(scale / texel / 64f) * 64, 64, maxSize);
         float texelMetres = scale / size;
-        var texture = new Texture2D(size, size) { name = $"{mesh.name} paint", filterMode = FilterMode.Bilinear };
+        // Paint seen from afar (a yard's pad, a sign across it) is drawn from its smaller levels.
+        var texture = new Texture2D(size, size, mipChain: true) { name = $"{mesh.name} paint", filterMode = FilterMode.Trilinear };
         // The texels may be made after the caller has moved on; they follow the mesh as it is now.
         var shape = mesh.Clone();
         BakeBatch.Fill(texture, () => Texels(shape, paint, offset, size, texelMetres, seam));

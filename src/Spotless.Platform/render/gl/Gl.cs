@@ -11,7 +11,7 @@ internal static unsafe class GL
     public const uint DEPTH_COMPONENT = 0x1902, DEPTH_COMPONENT24 = 0x81A6, DEPTH24_STENCIL8 = 0x88F0;
     public const uint TEXTURE_MIN_FILTER = 0x2801, TEXTURE_MAG_FILTER = 0x2800, TEXTURE_WRAP_S = 0x2802, TEXTURE_WRAP_T = 0x2803;
     public const uint TEXTURE_COMPARE_MODE = 0x884C, TEXTURE_COMPARE_FUNC = 0x884D, COMPARE_REF_TO_TEXTURE = 0x884E;
-    public const int NEAREST = 0x2600, LINEAR = 0x2601, CLAMP_TO_EDGE = 0x812F, CLAMP_TO_BORDER = 0x812D, REPEAT = 0x2901, LEQUAL = 0x0203;
+    public const int NEAREST = 0x2600, LINEAR = 0x2601, NEAREST_MIPMAP_NEAREST = 0x2700, LINEAR_MIPMAP_NEAREST = 0x2701, LINEAR_MIPMAP_LINEAR = 0x2703, CLAMP_TO_EDGE = 0x812F, CLAMP_TO_BORDER = 0x812D, REPEAT = 0x2901, LEQUAL = 0x0203;
     public const uint TEXTURE_BORDER_COLOR = 0x1004;
     public const uint LESS = 0x0201, ALWAYS = 0x0207;
     public const uint FRAMEBUFFER = 0x8D40, READ_FRAMEBUFFER = 0x8CA8, DRAW_FRAMEBUFFER = 0x8CA9, RENDERBUFFER = 0x8D41;
@@ -57,6 +57,7 @@ internal static unsafe class GL
     public static delegate* unmanaged<uint, void> ActiveTexture;
     public static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D;
     public static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexSubImage2D;
+    public static delegate* unmanaged<uint, void> GenerateMipmap;
     public static delegate* unmanaged<uint, uint, int, void> TexParameteri;
     public static delegate* unmanaged<uint, uint, float*, void> TexParameterfv;
 
@@ -142,6 +143,7 @@ internal static unsafe class GL
         ActiveTexture = (delegate* unmanaged<uint, void>)l.Get("glActiveTexture");
         TexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)l.Get("glTexImage2D");
         TexSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)l.Get("glTexSubImage2D");
+        GenerateMipmap = (delegate* unmanaged<uint, void>)l.Get("glGenerateMipmap");
         TexParameteri = (delegate* unmanaged<uint, uint, int, void>)l.Get("glTexParameteri");
         TexParameterfv = (delegate* unmanaged<uint, uint, float*, void>)l.Get("glTexParameterfv");
 

@@ -1,6 +1,6 @@
 namespace Spotless.Platform.Render.Gl;
 
-/// <summary>The GPU copy of a CPU texture, uploaded again whenever its texels were applied.</summary>
+/// <summary>The GPU copy of a CPU texture, uploaded again (with its smaller levels, when it has them) whenever its texels were applied.</summary>
 internal sealed unsafe class GlTexture : GlResource
 {
     public readonly uint id;
@@ -44,6 +44,7 @@ internal sealed unsafe class GlTexture : GlResource
                     GL.PixelStorei(GL.UNPACK_ROW_LENGTH, 0);
                 }
             }
+            if (owner.hasMipmaps) GL.GenerateMipmap(GL.TEXTURE_2D);
             uploadedWidth = w;
             uploadedHeight = h;
             uploadedVersion = version;
@@ -73,7 +74,13 @@ internal sealed unsafe class GlTexture : GlResource
         if (filter != texture.filterMode)
         {
             int f = texture.filterMode == FilterMode.Point ? GL.NEAREST : GL.LINEAR;
-            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_MIN_FILTER, f);
+            int min = !texture.hasMipmaps ? f : texture.filterMode switch
+            {
+                FilterMode.Point => GL.NEAREST_MIPMAP_NEAREST,
+                FilterMode.Bilinear => GL.LINEAR_MIPMAP_NEAREST,
+                _ => GL.LINEAR_MIPMAP_LINEAR,
+            };
+            GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_MIN_FILTER, min);
             GL.TexParameteri(GL.TEXTURE_2D, GL.TEXTURE_MAG_FILTER, f);
             filter = texture.filterMode;
         }
