@@ -11,16 +11,14 @@ internal static class CpuPasses
         public int width;
         public Vector2 invSize;
         public TexelPass pass;
-        public Vector3 p0, p1, p2, n0, n1, n2;
+        public Vector3 p0, p1, p2;
 
         public void Visit(int x, int y, float w0, float w1, float w2)
         {
             var world = p0 * w0 + p1 * w1 + p2 * w2;
-            var normal = n0 * w0 + n1 * w1 + n2 * w2;
-            if (normal.LengthSquared() > 0) normal = Vector3.Normalize(normal);
             var uv = new Vector2((x + 0.5f) * invSize.X, (y + 0.5f) * invSize.Y);
             ref var texel = ref store[y * width + x];
-            texel = pass.Over(texel, new Texel(x, y, uv, world, normal));
+            texel = pass.Over(texel, new Texel(x, y, uv, world));
         }
     }
 
@@ -28,9 +26,8 @@ internal static class CpuPasses
     {
         var visitor = Visitor(target, pass);
         var m = renderer.localToWorldMatrix;
-        var nm = NormalMatrix(m);
         var tris = mesh.GetTriangles(subMesh);
-        foreach (var (t, rect) in triangles) Draw(ref visitor, mesh, tris, t, m, nm, rect, target);
+        foreach (var (t, rect) in triangles) Draw(ref visitor, mesh, tris, t, m, rect, target);
     }
 
     public static void DrawAll(RenderTexture target, Renderer renderer, Mesh mesh, int subMesh, TexelPass pass)
@@ -38,9 +35,8 @@ internal static class CpuPasses
         var visitor = Visitor(target, pass);
         var m = renderer.localToWorldMatrix;
         var tris = mesh.GetTriangles(subMesh);
-        var nm = NormalMatrix(m);
         var full = new RectInt(0, 0, target.width, target.height);
-        for (int t = 0; t < tris.Length / 3; t++) Draw(ref visitor, mesh, tris, t, m, nm, full, target);
+        for (int t = 0; t < tris.Length / 3; t++) Draw(ref visitor, mesh, tris, t, m, full, target);
     }
 
     public static void Blit(TexelPass pass, RenderTexture target, RectInt region)
@@ -53,7 +49,7 @@ internal static class CpuPasses
         {
             var uv = new Vector2((x + 0.5f) * iw, (y + 0.5f) * ih);
             ref var texel = ref store[y * w + x];
-            texel = pass.Over(texel, new Texel(x, y, uv, Vector3.Zero, Vector3.Zero));
+            texel = pass.Over(texel, new Texel(x, y, uv, Vector3.Zero));
         }
     }
 
@@ -69,21 +65,14 @@ internal static class CpuPasses
         pass = pass,
     };
 
-    private static void Draw(ref MeshVisitor visitor, Mesh mesh, int[] tris, int t, Matrix4x4 m, Matrix4x4 nm, RectInt rect, RenderTexture target)
+    private static void Draw(ref MeshVisitor visitor, Mesh mesh, int[] tris, int t, Matrix4x4 m, RectInt rect, RenderTexture target)
     {
         int i0 = tris[3 * t], i1 = tris[3 * t + 1], i2 = tris[3 * t + 2];
         var v = mesh.vertices;
-        var n = mesh.normals;
         var uv = mesh.uv;
         visitor.p0 = Vector3.Transform(v[i0], m);
         visitor.p1 = Vector3.Transform(v[i1], m);
         visitor.p2 = Vector3.Transform(v[i2], m);
-        if (n.Length == v.Length)
-        {
-            visitor.n0 = Vector3.TransformNormal(n[i0], nm);
-            visitor.n1 = Vector3.TransformNormal(n[i1], nm);
-            visitor.n2 = Vector3.TransformNormal(n[i2], nm);
-        }
         var size = new Vector2(target.width, target.height);
         TexelRasterizer.Fill(uv[i0] * size, uv[i1] * size, uv[i2] * size, rect, ref visitor);
     }

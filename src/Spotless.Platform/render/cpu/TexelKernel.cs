@@ -62,6 +62,8 @@ public abstract class MixPass : TexelPass
     {
         var colour = Toward(texel, out float weight);
         weight = Math.Clamp(weight, 0f, 1f);
+        // Nothing added and all kept: the arithmetic below gives back what is held, so skip it.
+        if (weight <= 0f) return held;
         var added = Color32.FromVector(colour * weight);
         int keep = 255 - Color32.ToByte(weight);
         return new Color32(Add(added.r, held.r, keep), Add(added.g, held.g, keep), Add(added.b, held.b, keep), Add(added.a, held.a, keep));
@@ -74,8 +76,8 @@ public abstract class MixPass : TexelPass
     }
 }
 
-/// <summary>What a kernel knows about the texel it shades: its place, and for mesh passes the surface there.</summary>
-public readonly struct Texel(int x, int y, Vector2 uv, Vector3 worldPosition, Vector3 worldNormal)
+/// <summary>What a kernel knows about the texel it shades: its place, and for mesh passes the point of the surface there.</summary>
+public readonly struct Texel(int x, int y, Vector2 uv, Vector3 worldPosition)
 {
     public readonly int x = x, y = y;
 
@@ -83,6 +85,4 @@ public readonly struct Texel(int x, int y, Vector2 uv, Vector3 worldPosition, Ve
     public readonly Vector2 uv = uv;
 
     public readonly Vector3 worldPosition = worldPosition;
-    public readonly Vector3 worldNormal = worldNormal;
-
 }
