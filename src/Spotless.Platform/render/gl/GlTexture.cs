@@ -27,6 +27,7 @@ internal sealed unsafe class GlTexture : GlResource
         {
             int w = owner.width, h = owner.height;
             GL.PixelStorei(GL.UNPACK_ALIGNMENT, 4);
+            GL.PixelStorei(GL.UNPACK_ROW_LENGTH, 0);
             fixed (Color32* p = texels)
             {
                 if (uploadedWidth != w || uploadedHeight != h)
