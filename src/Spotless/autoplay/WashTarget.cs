@@ -31,8 +31,8 @@ public sealed class WashTarget
     private float readTime = float.NegativeInfinity;
 
     /// <summary>
-    /// The mask is read back at most this often: a read-back stalls the GPU until every queued draw is
-    /// done, and dirt half a second old still points the spray the right way.
+    /// The mask is read at most this often: each read copies the whole mask, and dirt half a second
+    /// old still points the spray the right way.
     /// </summary>
     private const float MaskMaxAge = 0.5f;
 
