@@ -22,6 +22,12 @@ internal static class ParticleRenderer
     /// centre's opacity, and the rasteriser is spared a third of the pixels.
     /// </summary>
     private const float SpriteReach = 0.8f;
+    /// <summary>
+    /// The least opacity (of 255) a quad is drawn with. A fainter one moves no pixel by more than two
+    /// levels, yet a puff spends the last fifth of its life that faint at its widest: drawing those
+    /// cost more than a third of the puffs' pixels.
+    /// </summary>
+    private const byte FaintestDrawn = 3;
 
     private static Texture2D sprite;
     /// <summary>The GL context the sprite was made in; it died with an earlier one.</summary>
@@ -173,6 +179,7 @@ internal static class ParticleRenderer
 
     private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd)
     {
+        if (Math.Max(Math.Max(ca.A, cb.A), Math.Max(cc.A, cd.A)) < FaintestDrawn) return;
         Rlgl.CheckRenderBatchLimit(4);
         Vertex(a, ca, 0f, 0f);
         Vertex(b, cb, 1f, 0f);
