@@ -18,6 +18,10 @@ public static class YardGround
     public const float BayHalfWidth = 3.4f, BayFront = 8.6f, BayRear = -4.6f;
 
     private const float Slab = 4f, Joint = 0.022f;
+    /// <summary>The pad's texel size in metres.</summary>
+    private const float Texel = 0.021f;
+    /// <summary>A drain grate's slats repeat at this spacing, and the light steel takes this share of it.</summary>
+    private const float SlatSpacing = 0.1f, SlatShare = 0.4f;
     private static readonly Color Concrete = new(0.55f, 0.54f, 0.51f);
     private static readonly Color WetConcrete = new(0.42f, 0.43f, 0.44f);
     private static readonly Color Yellow = new(0.96f, 0.78f, 0.12f);
@@ -34,7 +38,7 @@ public static class YardGround
         var center = new Vector3((MinX + MaxX) * 0.5f, 0.004f, (MinZ + MaxZ) * 0.5f);
         var mesh = new MeshBuilder().Plane(center, size, 12).ToMesh("Pad");
         var noise = new Noise3(5);
-        var paint = SurfacePainter.Paint(mesh, t => Pad(t.position, noise), texel: 0.021f, maxSize: 2048);
+        var paint = SurfacePainter.Paint(mesh, t => Pad(t.position, noise), texel: Texel, maxSize: 2048);
         var material = Washables.Lit(Color.white, 0.25f, 0.25f);
         material.SetTexture("_MainTex", paint);
         var pad = new GameObject("Concrete Pad");
@@ -91,7 +95,23 @@ public static class YardGround
         float rim = along ? 0.1f - MathF.Abs(x) : 0.1f - MathF.Abs(z - (BayRear + 0.3f));
         if (rim < 0.018f) return new Color(0.52f, 0.53f, 0.55f);
         float slat = along ? z : x;
-        return Fract(slat / 0.05f) < 0.4f ? new Color(0.4f, 0.41f, 0.43f) : new Color(0.06f, 0.06f, 0.07f);
+        return Color.Lerp(new Color(0.06f, 0.06f, 0.07f), new Color(0.4f, 0.41f, 0.43f), SteelCovering(slat));
+    }
+
+    /// <summary>
+    /// How much of the texel centred at <paramref name="slat"/> (along the grate) the steel covers. A
+    /// texel takes the slats' average over its width: sampled at its centre, slats a couple of texels
+    /// apart beat against the texel grid into uneven stripes.
+    /// </summary>
+    private static float SteelCovering(float slat)
+    {
+        static float SteelUpTo(float s)
+        {
+            float periods = s / SlatSpacing;
+            float whole = MathF.Floor(periods);
+            return (whole * SlatShare + MathF.Min(periods - whole, SlatShare)) * SlatSpacing;
+        }
+        return (SteelUpTo(slat + Texel * 0.5f) - SteelUpTo(slat - Texel * 0.5f)) / Texel;
     }
 
     /// <summary>An arrow painted on the way in, pointing into the bay, its tip at the origin of (x, z).</summary>
@@ -101,8 +121,6 @@ public static class YardGround
         if (z > -1f) return MathF.Abs(x) < -z * 0.6f;
         return MathF.Abs(x) < 0.18f;
     }
-
-    private static float Fract(float v) => v - MathF.Floor(v);
 
     private static float Smooth(float e0, float e1, float x)
     {
