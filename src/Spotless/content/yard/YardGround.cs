@@ -18,7 +18,7 @@ public static class YardGround
     public const float BayHalfWidth = 3.4f, BayFront = 8.6f, BayRear = -4.6f;
 
     private const float Slab = 4f, Joint = 0.022f;
-    /// <summary>The pad's texel size in metres.</summary>
+    /// <summary>The texel size the pad's paint asks for, in metres; it comes out a little smaller, and the grates' slats are averaged over this width.</summary>
     private const float Texel = 0.021f;
     /// <summary>A drain grate's slats repeat at this spacing, and the light steel takes this share of it.</summary>
     private const float SlatSpacing = 0.1f, SlatShare = 0.4f;
