@@ -189,7 +189,7 @@ public static unsafe class SceneRenderer
     private static void DrawItem(in Item item)
     {
         var shader = item.material.shader;
-        var program = GlPrograms.For(shader, item.material.keywordKey);
+        var program = GlPrograms.For(shader, item.material.variantKey);
         if (program == null) return;
         if (shader.twoSided) GL.Disable(GL.CULL_FACE);
         else { GL.Enable(GL.CULL_FACE); GL.CullFace(GL.BACK); }

@@ -16,6 +16,7 @@ public static class WashableSurfaceShader
     /// <summary>Hot magenta: no paint, wall, panel or dirt colour of the game comes near it.</summary>
     public static readonly Color HighlightColor = new(1f, 0.12f, 0.86f);
 
+    /// <summary>The three effects are compiled in or out by their switch, so a plain dirty surface pays for none of them.</summary>
     public static readonly Shader shader = new(Name, ShaderStage.Mesh, ShaderChunks.LitVertex, """
         #version 330
         """ + "\n" + ShaderChunks.Lighting + """
@@ -26,9 +27,6 @@ public static class WashableSurfaceShader
         uniform sampler2D _MainTex;
         uniform sampler2D _MaskTexture;
         uniform vec4 _HighlightColor;
-        uniform int blink_Dirt;
-        uniform int blink_Complete;
-        uniform int completed;
         out vec4 fragColor;
 
         void main()
@@ -65,7 +63,7 @@ public static class WashableSurfaceShader
             if (blink_Complete == 1) c = mix(c, vec3(1.8, 1.8, 1.6), 0.55);
             fragColor = vec4(Finish(c, v_World), 1.0);
         }
-        """);
+        """) { switches = ["blink_Dirt", "blink_Complete", "completed"] };
 
     /// <summary>A material for a washable surface of paint colour <paramref name="paint"/>, showing <paramref name="dirt"/> until it is set up.</summary>
     public static Material CreateMaterial(Color paint, Texture dirt, float smoothness = 0.7f, float specular = 0.6f)

@@ -23,9 +23,9 @@ internal sealed unsafe class GlProgram
     }
 
     /// <summary>Compiles and links; logs the GL message and returns null when the source does not build.</summary>
-    public static GlProgram? Build(Shader shader, string keywordKey)
+    public static GlProgram? Build(Shader shader, string variantKey)
     {
-        string defines = keywordKey.Length == 0 ? "" : string.Concat(keywordKey.Split(' ').Select(k => $"#define {k}\n"));
+        string defines = variantKey.Length == 0 ? "" : string.Concat(variantKey.Split(' ').Select(k => $"#define {k.Replace('=', ' ')}\n"));
         uint vs = Compile(GL.VERTEX_SHADER, WithDefines(SceneLighting.Into(shader.vertexSource), defines), shader.name, out var vsLog);
         uint fs = Compile(GL.FRAGMENT_SHADER, WithDefines(SceneLighting.Into(shader.fragmentSource), defines), shader.name, out var fsLog);
         if (vs == 0 || fs == 0)
@@ -189,18 +189,18 @@ internal sealed unsafe class GlProgram
     public void Delete() => GL.DeleteProgram(id);
 }
 
-/// <summary>Compiled programs by shader and keyword set, built on first use and again when the scene's light they were built with has changed.</summary>
+/// <summary>Compiled programs by shader and variant (keywords and switches), built on first use and again when the scene's light they were built with has changed.</summary>
 internal static class GlPrograms
 {
     private static readonly Dictionary<(Shader, string), (GlProgram? Program, int Lighting)> programs = new();
 
-    public static GlProgram? For(Shader shader, string keywordKey)
+    public static GlProgram? For(Shader shader, string variantKey)
     {
         int lighting = shader.readsSceneLighting ? SceneLighting.version : 0;
-        if (programs.TryGetValue((shader, keywordKey), out var built) && built.Lighting == lighting) return built.Program;
+        if (programs.TryGetValue((shader, variantKey), out var built) && built.Lighting == lighting) return built.Program;
         built.Program?.Delete();
-        var p = GlProgram.Build(shader, keywordKey);
-        programs[(shader, keywordKey)] = (p, lighting);
+        var p = GlProgram.Build(shader, variantKey);
+        programs[(shader, variantKey)] = (p, lighting);
         return p;
     }
 

@@ -30,7 +30,7 @@ internal static unsafe class GpuPasses
     /// </summary>
     public static void DrawMesh(RenderTexture target, Renderer renderer, Mesh mesh, int subMesh, Material material, RegionSet region, List<(int Triangle, RectInt Rect)>? only)
     {
-        var program = GlPrograms.For(material.shader, material.keywordKey);
+        var program = GlPrograms.For(material.shader, material.variantKey);
         if (program == null) return;
         var gm = GlMesh.Of(mesh);
         Begin(target, region.bounds, material.shader);
@@ -63,7 +63,7 @@ internal static unsafe class GpuPasses
             Debug.LogError($"Shader {shader.name} is not a blit shader; the blit into {target} was skipped");
             return;
         }
-        var program = GlPrograms.For(shader, material?.keywordKey ?? "");
+        var program = GlPrograms.For(shader, material?.variantKey ?? "");
         if (program == null) return;
         Begin(target, region.bounds, shader);
         program.Use();

@@ -51,6 +51,33 @@ public sealed class Material
 
     internal string keywordKey { get; private set; } = "";
 
+    private string? variant;
+    private string variantKeywords = "";
+    private int[] variantValues = [];
+
+    /// <summary>
+    /// What the GPU program is built for: the keywords, then each of the shader's switches as
+    /// "NAME=VALUE" with its int value here; a new string only when a keyword or switch changed.
+    /// </summary>
+    internal string variantKey
+    {
+        get
+        {
+            var switches = shaderRef.switches;
+            if (switches.Count == 0) return keywordKey;
+            bool same = variant != null && ReferenceEquals(variantKeywords, keywordKey) && variantValues.Length == switches.Count;
+            for (int i = 0; same && i < switches.Count; i++) same = variantValues[i] == GetInt(switches[i]);
+            if (!same)
+            {
+                variantValues = switches.Select(GetInt).ToArray();
+                variantKeywords = keywordKey;
+                var switched = switches.Select((s, i) => $"{s}={variantValues[i]}");
+                variant = string.Join(' ', keywordKey.Length == 0 ? switched : switched.Prepend(keywordKey));
+            }
+            return variant!;
+        }
+    }
+
     public Color color { get => GetColor("_Color"); set => SetColor("_Color", value); }
     public Texture? mainTexture { get => GetTexture("_MainTex"); set => SetTexture("_MainTex", value); }
 

@@ -56,6 +56,14 @@ public sealed class Shader
     /// <summary>Whether the mesh also casts a shadow when drawn with this shader.</summary>
     public bool castsShadows { get; init; } = true;
 
+    /// <summary>
+    /// Int properties compiled into the GPU program as constants ("#define NAME VALUE") instead of
+    /// read as uniforms, one program for each combination in use. A software rasteriser runs both
+    /// sides of every branch, so an effect that a switch turns off costs every pixel unless it is
+    /// compiled out. Meant for a few switches that change seldom.
+    /// </summary>
+    public IReadOnlyList<string> switches { get; init; } = [];
+
     public Shader(string name, ShaderStage stage, string vertexSource, string fragmentSource, TexelKernel? cpuKernel = null)
     {
         this.name = name;
