@@ -45,6 +45,42 @@ public sealed class WashedCarPictureTests(GpuFixture gpu)
         }
     });
 
+    [Fact]
+    public void The_dirt_highlight_lights_the_dirt_while_it_is_on_and_leaves_the_car_as_it_was_after() => gpu.Run(() =>
+    {
+        World.Reset();
+        RenderSettings.Reset();
+        try
+        {
+            var car = Vehicles.Sedan("Car", Vector3.Zero, 35f, Color.FromBytes(200, 30, 36), DirtKind.Mud, seed: 7);
+            var body = car.transform.Find("Body")!.gameObject;
+            var camGo = new GameObject("Camera") { tag = "MainCamera" };
+            var camera = camGo.AddComponent<Camera>();
+            camera.fieldOfView = 40f;
+            camera.targetTexture = new RenderTexture(480, 270, 24);
+            camGo.transform.position = new Vector3(5.4f, 2.1f, 1.2f);
+            camGo.transform.LookAt(new Vector3(0, 0.75f, 0));
+            var paintable = body.GetComponent<Paintable>()!;
+            paintable.OnStart();
+            var p = camera.WorldToScreenPoint(body.transform.TransformPoint(new Vector3(0.9f, 0.8f, 0.6f)));
+            Color32 Dirt(string file) => Picture(camera, file).GetPixel32((int)p.X, (int)p.Y);
+
+            var plain = Dirt("dirt-plain.png");
+            paintable.material!.SetInt(Paintable.blinkDirt, 1);
+            var lit = Dirt("dirt-highlighted.png");
+            paintable.material.SetInt(Paintable.blinkDirt, 0);
+            var after = Dirt("dirt-plain-again.png");
+
+            // Its stripes move with time, so the pixel may lie on a pale one: pink rather than magenta.
+            Assert.True(lit.r > lit.g + 15 && lit.b > lit.g + 15 && lit.b > plain.b + 60, $"the highlight turns the dirt {plain} magenta, not {lit}");
+            Assert.Equal(plain, after);
+        }
+        finally
+        {
+            World.Reset();
+        }
+    });
+
     private static Texture2D Picture(Camera camera, string file)
     {
         camera.Render();
