@@ -1,5 +1,3 @@
-using System.Globalization;
-using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
 
 namespace Spotless.Platform.Ads;
@@ -18,39 +16,12 @@ public sealed record SimulatedAdSettings(int FillPercent, float LoadDelaySeconds
 
     public static readonly SimulatedAdSettings Default = new(100, 1f, AdFailure.None, 5f);
 
-    /// <summary>The stored values; one that makes no sense is named in a warning and its default is used.</summary>
-    public static SimulatedAdSettings Read()
-    {
-        int fill = StoredSettings.GetInt(FillKey, Default.FillPercent);
-        if (fill is < 0 or > 100)
-        {
-            Debug.LogWarning($"Setting \"{FillKey}\" is {fill}; it is a percentage from 0 to 100, so {Default.FillPercent} is used");
-            fill = Default.FillPercent;
-        }
-        float delay = ReadSeconds(LoadDelayKey, Default.LoadDelaySeconds, allowZero: true);
-        float length = ReadSeconds(AdvertSecondsKey, Default.AdvertSeconds, allowZero: false);
-        var failureText = StoredSettings.GetString(FailureKey, "none");
-        var failure = failureText.ToLowerInvariant() switch
-        {
-            "none" => AdFailure.None,
-            "load" => AdFailure.Load,
-            "show" => AdFailure.Show,
-            _ => Unknown(failureText),
-        };
-        return new SimulatedAdSettings(fill, delay, failure, length);
-    }
+    public const float LongestSeconds = 600f;
 
-    private static float ReadSeconds(string key, float fallback, bool allowZero)
-    {
-        float value = StoredSettings.GetFloat(key, fallback);
-        if (float.IsFinite(value) && (value > 0f || (allowZero && value == 0f)) && value <= 600f) return value;
-        Debug.LogWarning($"Setting \"{key}\" is {value.ToString(CultureInfo.InvariantCulture)}; it is a number of seconds {(allowZero ? "from 0" : "above 0")} up to 600, so {fallback.ToString(CultureInfo.InvariantCulture)} is used");
-        return fallback;
-    }
-
-    private static AdFailure Unknown(string text)
-    {
-        Debug.LogWarning($"Setting \"{FailureKey}\" is \"{text}\"; it is one of \"none\", \"load\" or \"show\", so \"none\" is used");
-        return AdFailure.None;
-    }
+    /// <summary>The stored values; one of the wrong type or out of range is named in a warning and its default is used.</summary>
+    public static SimulatedAdSettings Read() => new(
+        StoredSettings.GetInt(FillKey, Default.FillPercent, 0, 100, OutOfRange.Default),
+        StoredSettings.GetFloat(LoadDelayKey, Default.LoadDelaySeconds, 0f, LongestSeconds, OutOfRange.Default),
+        StoredSettings.GetEnum(FailureKey, Default.Failure),
+        StoredSettings.GetFloat(AdvertSecondsKey, Default.AdvertSeconds, 0.1f, LongestSeconds, OutOfRange.Default));
 }

@@ -8,7 +8,7 @@ public static class SystemInfo
     {
         get
         {
-            int fromSetting = StoredSettings.GetInt("graphicsMemoryMB", 0);
+            int fromSetting = StoredSettings.GetInt("graphicsMemoryMB", 0, 0, 1 << 20);
             return fromSetting > 0 ? fromSetting : detected > 0 ? detected : 4096;
         }
     }

@@ -63,8 +63,8 @@ public sealed class AnalyticsTests : WorldTest, IDisposable
         Step();
         Assert.Equal(["early no", "after the faulty one"], heard);
         Assert.True(Debug.HasLogged("a faulty listener", LogLevel.Error));
-        Assert.Equal("1.5", RemoteConfig.GetString("speed", ""));
-        Assert.Equal("true", RemoteConfig.GetString("on", ""));
+        Assert.Equal(1.5f, RemoteConfig.GetFloat("speed", 0f));
+        Assert.True(RemoteConfig.GetBool("on", false));
 
         heard.Clear();
         RemoteConfig.updated += () => heard.Add("late");

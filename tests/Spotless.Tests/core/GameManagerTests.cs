@@ -47,7 +47,7 @@ public class GameManagerTests : GameTest
     [InlineData("{\"water_limit\": \"no\"}", "no", false, false)]
     [InlineData("{\"water_limit\": \"Yes\"}", "Yes", false, false)]
     [InlineData("{\"water_limit\": \"yes\"}", "yes", true, false)]
-    [InlineData("{\"water_limit\": 0}", "0", false, false)]
+    [InlineData("{\"water_limit\": 0}", "yes", true, true)]
     [InlineData("{\"other\": \"no\"}", "yes", true, false)]
     [InlineData(null, "yes", true, false)]
     [InlineData("{\"water_limit\": \"no\"", "yes", true, true)]
@@ -62,7 +62,7 @@ public class GameManagerTests : GameTest
         Step();
         Assert.Equal(value, manager.waterLimit);
         Assert.Equal(limited, manager.IsWaterLimit());
-        Assert.Equal(warns, Debug.HasLogged("Remote configuration:", LogLevel.Warning));
+        Assert.Equal(warns, Debug.HasLogged("remote-config.json", LogLevel.Warning));
     }
 
     [Fact]

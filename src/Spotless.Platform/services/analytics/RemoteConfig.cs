@@ -11,7 +11,10 @@ public static class RemoteConfig
 {
     public const string FileName = "remote-config.json";
 
-    private static Dictionary<string, string> values = new(StringComparer.Ordinal);
+    /// <summary>Remote values are a few short texts and numbers; a file far larger is not one.</summary>
+    public const long LargestReadable = 1 << 20;
+
+    private static SettingValues values = Empty();
     private static readonly List<Action> listeners = new();
     private static readonly List<Action> owedLate = new();
     private static bool fetchPending;
@@ -38,9 +41,17 @@ public static class RemoteConfig
         }
     }
 
-    /// <summary>The remote value of <paramref name="key"/> as text, or the default when there is none.</summary>
-    public static string GetString(string key, string defaultValue)
-        => values.TryGetValue(key, out var value) ? value : defaultValue;
+    /// <summary>The remote value of <paramref name="key"/> as text, or the default when there is none or it is not text.</summary>
+    public static string GetString(string key, string defaultValue) => values.GetString(key, defaultValue);
+
+    public static int GetInt(string key, int defaultValue, int min = int.MinValue, int max = int.MaxValue) => values.GetInt(key, defaultValue, min, max);
+
+    public static float GetFloat(string key, float defaultValue, float min = float.MinValue, float max = float.MaxValue) => values.GetFloat(key, defaultValue, min, max);
+
+    public static bool GetBool(string key, bool defaultValue) => values.GetBool(key, defaultValue);
+
+    /// <summary>One of the enumeration's names as text, in any letter case.</summary>
+    public static T GetEnum<T>(string key, T defaultValue) where T : struct, Enum => values.GetEnum(key, defaultValue);
 
     internal static void BeginFetch() => fetchPending = true;
 
@@ -50,7 +61,7 @@ public static class RemoteConfig
         if (fetchPending)
         {
             fetchPending = false;
-            values = Read();
+            values = new SettingValues(FileName, Read());
             isReady = true;
             owedLate.Clear();
             toCall = listeners.ToArray();
@@ -64,35 +75,24 @@ public static class RemoteConfig
         foreach (var listener in toCall) Hooks.Run("Remote configuration listener", listener);
     }
 
-    private static Dictionary<string, string> Read()
+    private static Dictionary<string, JsonElement> Read()
     {
-        var read = new Dictionary<string, string>(StringComparer.Ordinal);
+        var read = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         var path = DataFolder.File(FileName);
-        if (!File.Exists(path))
+        if (LimitedFile.KindOf(path) == LimitedFile.Kind.Missing)
         {
             Debug.Log($"Remote configuration: there is no {path}; every remote value keeps its default");
             return read;
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(LimitedFile.ReadAllText(path, LargestReadable));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Debug.LogWarning($"Remote configuration: {path} is not a JSON object of names and values; every remote value keeps its default");
                 return read;
             }
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                var value = property.Value;
-                switch (value.ValueKind)
-                {
-                    case JsonValueKind.String: read[property.Name] = value.GetString()!; break;
-                    case JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False: read[property.Name] = value.GetRawText(); break;
-                    default:
-                        Debug.LogWarning($"Remote configuration: \"{property.Name}\" in {path} is not text, a number or true/false; it keeps its default");
-                        break;
-                }
-            }
+            foreach (var property in document.RootElement.EnumerateObject()) read[property.Name] = property.Value.Clone();
             Debug.Log($"Remote configuration: {read.Count} value(s) from {path}");
         }
         catch (JsonException e)
@@ -108,9 +108,11 @@ public static class RemoteConfig
         return read;
     }
 
+    private static SettingValues Empty() => new(FileName, new Dictionary<string, JsonElement>());
+
     internal static void Reset()
     {
-        values = new(StringComparer.Ordinal);
+        values = Empty();
         listeners.Clear();
         owedLate.Clear();
         fetchPending = false;

@@ -1,4 +1,3 @@
-using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
 
 namespace Spotless.Washing.Desktop;
@@ -15,14 +14,7 @@ public static class DesktopControlSettings
     /// <summary>A multiplier of the mouse's and the pad's turning speed; a stored value out of range is held to the range.</summary>
     public static float mouseSensitivity
     {
-        get
-        {
-            float stored = StoredSettings.GetFloat(MouseSensitivityKey, DefaultSensitivity);
-            if (float.IsFinite(stored) && stored >= MinSensitivity && stored <= MaxSensitivity) return stored;
-            float used = float.IsFinite(stored) ? Math.Clamp(stored, MinSensitivity, MaxSensitivity) : DefaultSensitivity;
-            Debug.LogWarning($"{StoredSettings.FileName}: {MouseSensitivityKey} {stored} is outside {MinSensitivity} to {MaxSensitivity}; {used} is used");
-            return used;
-        }
+        get => StoredSettings.GetFloat(MouseSensitivityKey, DefaultSensitivity, MinSensitivity, MaxSensitivity);
         set => StoredSettings.SetFloat(MouseSensitivityKey, float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : DefaultSensitivity);
     }
 

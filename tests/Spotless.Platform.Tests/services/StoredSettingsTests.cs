@@ -1,0 +1,73 @@
+using Spotless.Platform.Engine;
+using Spotless.Platform.Services;
+using Spotless.Platform.Tests.Engine;
+
+namespace Spotless.Platform.Tests.Services;
+
+public sealed class StoredSettingsTests : WorldTest, IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("spotless-settings-").FullName;
+
+    public StoredSettingsTests()
+    {
+        DataFolder.Use(folder);
+        StoredSettings.Reload();
+    }
+
+    private string SettingsPath => Path.Combine(folder, StoredSettings.FileName);
+
+    [Fact]
+    public void A_read_only_file_is_read_and_never_written_and_that_is_said_once()
+    {
+        File.WriteAllText(SettingsPath, "{\"MouseSensitivity\": 2}");
+        File.SetAttributes(SettingsPath, FileAttributes.ReadOnly);
+
+        Assert.Equal(2f, StoredSettings.GetFloat("MouseSensitivity", 1f));
+        StoredSettings.SetFloat("MouseSensitivity", 3f);
+        StoredSettings.SetBool("InvertMousePitch", true);
+
+        Assert.Equal(3f, StoredSettings.GetFloat("MouseSensitivity", 1f));
+        Assert.Equal("{\"MouseSensitivity\": 2}", File.ReadAllText(SettingsPath));
+        Assert.Single(Debug.Captured, l => l.Level == LogLevel.Warning && l.Text.Contains("is read-only", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1, 2]")]
+    public void A_damaged_file_is_kept_aside_and_the_next_write_is_a_whole_file(string text)
+    {
+        File.WriteAllText(SettingsPath, text);
+        Assert.False(StoredSettings.GetBool("InvertMousePitch"));
+        StoredSettings.SetBool("InvertMousePitch", true);
+
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "settings.json.damaged-*"))));
+        StoredSettings.Reload();
+        Assert.True(StoredSettings.GetBool("InvertMousePitch"));
+    }
+
+    [Fact]
+    public void A_huge_file_or_a_folder_in_its_place_gives_defaults_and_a_write_that_fails_quietly_after_one_warning()
+    {
+        File.WriteAllBytes(SettingsPath, new byte[StoredSettings.LargestReadable + 1]);
+        Assert.Equal(5, StoredSettings.GetInt("k", 5));
+        Assert.True(Debug.HasLogged("is larger than", LogLevel.Warning));
+
+        File.Delete(SettingsPath);
+        Directory.CreateDirectory(SettingsPath);
+        StoredSettings.Reload();
+        Debug.ClearCaptured();
+        Assert.Equal(5, StoredSettings.GetInt("k", 5));
+        StoredSettings.SetInt("k", 6);
+        StoredSettings.SetInt("k", 7);
+
+        Assert.Equal(7, StoredSettings.GetInt("k", 5));
+        Assert.Single(Debug.Captured, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Settings could not be written", StringComparison.Ordinal));
+    }
+
+    public new void Dispose()
+    {
+        base.Dispose();
+        StoredSettings.Reload();
+        Directory.Delete(folder, recursive: true);
+    }
+}
