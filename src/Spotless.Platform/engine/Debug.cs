@@ -68,7 +68,9 @@ public static class Debug
             if (captured.Count > 20000) captured.RemoveRange(0, 10000);
             captured.Add((level, text));
             if (WriteToConsole) Console.WriteLine(line);
+#pragma warning disable RS0030 // log stamps are read beside the player's own clock
             file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+#pragma warning restore RS0030
         }
     }
 }

@@ -5,7 +5,9 @@ namespace Spotless.Platform.Engine;
 /// <summary>Every random draw of the game comes from here, so a seed repeats a run.</summary>
 public static class GameRandom
 {
+#pragma warning disable RS0030 // without --seed a run is meant to differ from the last one
     private static System.Random source = new();
+#pragma warning restore RS0030
 
     public static void Seed(int seed) => source = new System.Random(seed);
 

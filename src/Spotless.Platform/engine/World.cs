@@ -17,6 +17,7 @@ public static class World
     private static readonly List<IEngineSystem> systems = new();
     private static float fixedAccumulator;
     private static int nextOrder;
+    private static bool stepping;
 
     internal static InvokeScheduler Invokes { get; } = new();
     internal static RoutineRunner Routines { get; } = new();
@@ -85,6 +86,21 @@ public static class World
 
     /// <summary>Advances the world by one frame of <paramref name="realSeconds"/>.</summary>
     public static void Step(float realSeconds)
+    {
+        AssertNotStepping();
+        stepping = true;
+        try { StepFrame(realSeconds); }
+        finally { stepping = false; }
+    }
+
+    /// <summary>A hook that steps the world itself would run every hook of the frame inside one of them.</summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    private static void AssertNotStepping()
+    {
+        if (stepping) throw new InvalidOperationException("World.Step was called from inside World.Step");
+    }
+
+    private static void StepFrame(float realSeconds)
     {
         Time.BeginFrame(realSeconds);
         foreach (var s in systems.ToArray()) Hooks.Run($"{s.GetType().Name}.BeginFrame", s.BeginFrame);

@@ -19,7 +19,9 @@ public sealed class GlThread : IDisposable
     {
         thread = new Thread(() => Loop(width, height)) { IsBackground = true, Name = "GL" };
         thread.Start();
+#pragma warning disable RS0030 // the caller cannot do anything before the context exists; GL work never runs on its thread
         ready.Task.GetAwaiter().GetResult();
+#pragma warning restore RS0030
     }
 
     /// <summary>Runs <paramref name="work"/> on the GL thread and returns when it is done, rethrowing its failure.</summary>
@@ -33,7 +35,9 @@ public sealed class GlThread : IDisposable
             try { done.SetResult(work()); }
             catch (Exception e) { done.SetException(e); }
         });
+#pragma warning disable RS0030 // handing work to the GL thread and waiting for it is this type's whole job
         return done.Task.GetAwaiter().GetResult();
+#pragma warning restore RS0030
     }
 
     public void Dispose()

@@ -79,6 +79,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
             // scene are not handed over one by one: on software GL each hand-over costs a pass
             // over the tiles, more than filling in a few sprites and shapes early saves.
             Rlgl.DrawRenderBatchActive();
+            GlChecks.AfterPass(layer.Name);
         }
         FrameSections.Measure("edge smoothing", FramePicture.Present);
         foreach (var path in ScreenCapture.TakeRequests()) SaveScreenshot(path);

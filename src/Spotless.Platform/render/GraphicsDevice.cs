@@ -23,6 +23,7 @@ public static class GraphicsDevice
     {
         GL.Load();
         glThread = Environment.CurrentManagedThreadId;
+        GlChecks.ContextMade();
         deviceName = Raylib_cs.Rlgl.GetVersion().ToString();
     }
 
@@ -32,6 +33,7 @@ public static class GraphicsDevice
         if (glThread != Environment.CurrentManagedThreadId) return;
         GlResources.DeleteAll();
         glThread = -1;
+        GlChecks.ContextGone();
         deviceName = "CPU";
     }
 

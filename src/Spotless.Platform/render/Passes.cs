@@ -20,7 +20,7 @@ internal static class Passes
         bool gpu = GraphicsDevice.usesGpu;
         if (gpu) GlState.Begin();
         try { RunAll(commands); }
-        finally { if (gpu) GlState.End(); }
+        finally { if (gpu) GlState.End("command buffer"); }
     }
 
     private static void RunAll(List<CommandBuffer.Command> commands)

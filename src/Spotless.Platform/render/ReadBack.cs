@@ -33,6 +33,6 @@ internal static unsafe class ReadBack
         fixed (Color32* p = dest)
             GL.ReadPixels(rect.x, rect.y, rect.width, rect.height, GL.RGBA, GL.UNSIGNED_BYTE, p + destY * to.width + destX);
         GL.PixelStorei(GL.PACK_ROW_LENGTH, 0);
-        GlState.End();
+        GlState.End("read-back");
     }
 }

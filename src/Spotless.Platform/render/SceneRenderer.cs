@@ -86,7 +86,7 @@ public static unsafe class SceneRenderer
         }
         finally
         {
-            GlState.End();
+            GlState.End("scene");
         }
         // raylib's own 3D mode then shares this camera's depth range.
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);

@@ -136,7 +136,9 @@ public static class StoredSettings
     private static void KeepAside(string path)
     {
         if (LimitedFile.KindOf(path) != LimitedFile.Kind.Regular) return;
+#pragma warning disable RS0030 // the kept copy is named in the player's own time, so they can tell which one it is
         var kept = path + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         try
         {
             File.Copy(path, kept, overwrite: true);

@@ -39,7 +39,9 @@ public static class SurfacePainter
         var edges = Task.Run(() => IslandEdges.Distance(mesh, size));
         var map = SurfaceMap.Of(mesh, 0, size, size);
         map.Spread(Bleed);
+#pragma warning disable RS0030 // joins the worker started above; the texels need both halves
         var edge = edges.Result;
+#pragma warning restore RS0030
         var texels = new Color32[size * size];
         Parallel.For(0, size, y =>
         {

@@ -121,7 +121,9 @@ public static class SaveStore
     /// <summary>Copies the damaged file beside the save under a name no other file has; null when that failed.</summary>
     private static string? KeepDamagedCopy()
     {
+#pragma warning disable RS0030 // the kept copy is named in the player's own time, so they can tell which one it is
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         for (int n = 1; n <= 100; n++)
         {
             var candidate = $"{path}.damaged-{stamp}" + (n > 1 ? $"-{n}" : "");

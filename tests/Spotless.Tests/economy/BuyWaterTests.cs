@@ -1,3 +1,4 @@
+using System.Globalization;
 using Spotless.Core;
 using Spotless.Economy;
 using Spotless.Tests.Level;
@@ -80,9 +81,9 @@ public class BuyWaterTests : LevelTest
         Assert.Equal(affordable, float.IsPositiveInfinity(ChallengeMode.Instance.waterAmount));
         Assert.Equal(!affordable, Hud.challengeModeUI!.activeSelf);
         if (!affordable) return;
-        Assert.Equal((coins - 100).ToString(), Hud.coinsText!.text);
+        Assert.Equal((coins - 100).ToString(CultureInfo.InvariantCulture), Hud.coinsText!.text);
         Assert.Contains("totalCoins : " + (coins - 100) + " ", File.ReadAllText(DataFile("PlayerPrefs.txt")));
     }
 
-    private static string BuyWaterBuilderPrice() => Scenes.Gameplay.BuyWaterBuilder.UnlimitedPrice.ToString();
+    private static string BuyWaterBuilderPrice() => Scenes.Gameplay.BuyWaterBuilder.UnlimitedPrice.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Spotless.Core;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Tween;
@@ -161,7 +162,7 @@ public class HudTests : LevelTest
         Assert.Equal(0f, Hud.activeObjectProgress!.fillAmount);
         Assert.Equal(UIController.WaitingText, Hud.partNameText.text);
         Assert.False(UIManager.Instance.specialMenus[0].menu!.activeSelf);
-        Assert.Equal(UserPrefs.currency.ToString(), Hud.coinsText!.text);
+        Assert.Equal(UserPrefs.currency.ToString(CultureInfo.InvariantCulture), Hud.coinsText!.text);
     }
 
     [Fact]
@@ -191,12 +192,12 @@ public class HudTests : LevelTest
         Assert.Contains("totalCoins : " + (before + 50), File.ReadAllText(DataFile("PlayerPrefs.txt")));
         Assert.True(Debug.HasLogged("amount:50"));
 
-        Assert.Equal(before.ToString(), Hud.coinsText!.text);
+        Assert.Equal(before.ToString(CultureInfo.InvariantCulture), Hud.coinsText!.text);
         StepSeconds(1.5f);
-        int midway = int.Parse(Hud.coinsText.text);
+        int midway = int.Parse(Hud.coinsText.text, CultureInfo.InvariantCulture);
         Assert.InRange(midway, before + 1, before + 49);
         StepSeconds(0.6f);
-        Assert.Equal((before + 50).ToString(), Hud.coinsText.text);
+        Assert.Equal((before + 50).ToString(CultureInfo.InvariantCulture), Hud.coinsText.text);
         Assert.Equal(0, ValueTween.Count(Hud.gameObject));
     }
 

@@ -93,7 +93,7 @@ internal sealed unsafe class FramePicture : Texture
         }
         finally
         {
-            GlState.End();
+            GlState.End("edge smoothing");
         }
     }
 

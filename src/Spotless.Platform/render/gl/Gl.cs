@@ -30,6 +30,7 @@ internal static unsafe class GL
     public const uint FRAMEBUFFER_BINDING = 0x8CA6, VIEWPORT = 0x0BA2;
     public const uint INT = 0x1404, BOOL = 0x8B56, FLOAT_VEC4 = 0x8B52, FLOAT_VEC3 = 0x8B51, FLOAT_VEC2 = 0x8B50, FLOAT_MAT4 = 0x8B5C;
     public const uint SAMPLER_2D = 0x8B5E, SAMPLER_2D_SHADOW = 0x8B62;
+    public const uint NO_ERROR = 0;
 
     public static delegate* unmanaged<uint, void> Enable;
     public static delegate* unmanaged<uint, void> Disable;
@@ -46,6 +47,7 @@ internal static unsafe class GL
     public static delegate* unmanaged<uint, uint, void> BlendFunc;
     public static delegate* unmanaged<float, float, void> PolygonOffset;
     public static delegate* unmanaged<uint, int*, void> GetIntegerv;
+    public static delegate* unmanaged<uint> GetError;
     public static delegate* unmanaged<void> Finish;
     public static delegate* unmanaged<void> Flush;
     public static delegate* unmanaged<uint, int, void> PixelStorei;
@@ -132,6 +134,7 @@ internal static unsafe class GL
         BlendFunc = (delegate* unmanaged<uint, uint, void>)l.Get("glBlendFunc");
         PolygonOffset = (delegate* unmanaged<float, float, void>)l.Get("glPolygonOffset");
         GetIntegerv = (delegate* unmanaged<uint, int*, void>)l.Get("glGetIntegerv");
+        GetError = (delegate* unmanaged<uint>)l.Get("glGetError");
         Finish = (delegate* unmanaged<void>)l.Get("glFinish");
         Flush = (delegate* unmanaged<void>)l.Get("glFlush");
         PixelStorei = (delegate* unmanaged<uint, int, void>)l.Get("glPixelStorei");

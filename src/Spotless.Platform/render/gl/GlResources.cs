@@ -7,6 +7,7 @@ internal abstract class GlResource
 
     protected GlResource(object owner)
     {
+        GlChecks.OnContextThread();
         this.owner = new WeakReference(owner);
         GlResources.Add(this);
     }

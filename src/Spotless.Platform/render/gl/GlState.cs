@@ -15,12 +15,14 @@ internal static unsafe class GlState
     /// <summary>Takes the context from raylib; nested calls (passes of one command buffer) share the outermost one.</summary>
     public static void Begin()
     {
+        GlChecks.OnContextThread();
         if (depth++ == 0) Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>Hands the context back to raylib when the outermost <see cref="Begin"/> ends.</summary>
-    public static void End()
+    /// <summary>Hands the context back to raylib when the outermost <see cref="Begin"/> ends; <paramref name="pass"/> names it in error reports.</summary>
+    public static void End(string pass)
     {
+        GlChecks.AfterPass(pass);
         if (--depth > 0) return;
         GL.BindFramebuffer(GL.FRAMEBUFFER, FramePicture.framebuffer);
         GL.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());

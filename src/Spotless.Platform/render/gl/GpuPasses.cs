@@ -21,7 +21,7 @@ internal static unsafe class GpuPasses
         GL.ClearColor(value.r, value.g, value.b, value.a);
         GL.ClearDepth(1.0);
         GL.Clear((color ? GL.COLOR_BUFFER_BIT : 0) | (depth ? GL.DEPTH_BUFFER_BIT : 0));
-        GlState.End();
+        GlState.End("clear");
     }
 
     /// <summary>
@@ -40,7 +40,7 @@ internal static unsafe class GpuPasses
         program.Apply(meshDraw, material);
         if (only != null) gm.DrawTriangles(subMesh, only, region);
         else gm.Draw(subMesh);
-        GlState.End();
+        GlState.End("mesh pass");
     }
 
     /// <summary>The shader a blit runs: its material's, or a plain copy.</summary>
@@ -76,7 +76,7 @@ internal static unsafe class GpuPasses
             GL.Scissor(r.x, r.y, r.width, r.height);
             GlState.DrawFullTarget();
         }
-        GlState.End();
+        GlState.End("blit");
     }
 
     /// <summary>
@@ -101,7 +101,7 @@ internal static unsafe class GpuPasses
             var r = region[i];
             GL.BlitFramebuffer(r.x, r.y, r.xMax, r.yMax, r.x, r.y, r.xMax, r.yMax, GL.COLOR_BUFFER_BIT, (uint)GL.NEAREST);
         }
-        GlState.End();
+        GlState.End("texel copy");
     }
 
     private static void Begin(RenderTexture target, RectInt region, Shader shader)

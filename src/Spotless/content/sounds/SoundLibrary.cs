@@ -25,8 +25,10 @@ public sealed class SoundLibrary
         coinsCount = RewardSounds.CoinsCount();
         cashRegister = RewardSounds.CashRegister();
         propWashed = RewardSounds.PropWashed();
+#pragma warning disable RS0030 // joins its own workers, before the first frame: nothing plays without these clips
         for (int i = 0; i < loops.Length; i++) sprays[Nozzles[i]] = loops[i].Result;
         backgroundMusic = music.Result;
+#pragma warning restore RS0030
     }
 
     public static SoundLibrary Shared => shared.Value;

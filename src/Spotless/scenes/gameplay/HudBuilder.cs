@@ -1,3 +1,4 @@
+using System.Globalization;
 using Spotless.Platform.Render;
 using System.Numerics;
 using Spotless.Content.Ui;
@@ -140,7 +141,7 @@ public static class HudBuilder
         for (int i = 0; i < Nozzles; i++)
         {
             int nozzle = i;
-            var button = RoundButton("Nozzle " + (i + 1), column, Anchors.Top, new Vector2(0f, -i * 100f), 84f, null, (i + 1).ToString(), null, () => hud.OnBrushButtonPress(nozzle));
+            var button = RoundButton("Nozzle " + (i + 1), column, Anchors.Top, new Vector2(0f, -i * 100f), 84f, null, (i + 1).ToString(CultureInfo.InvariantCulture), null, () => hud.OnBrushButtonPress(nozzle));
             var ring = Icon("Selected", button.rectTransform, HudSprites.Ring, Anchors.Center, Vector2.Zero, 100f, Aqua);
             hud.nozzleSelection[i] = ring.gameObject;
             ring.gameObject.SetActive(false);
