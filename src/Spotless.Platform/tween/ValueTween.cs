@@ -9,7 +9,8 @@ namespace Spotless.Platform.Tween;
 /// A value that runs from "from" to "to" over "time" seconds, set up with named arguments and
 /// reporting by method name: each frame "onupdate" is called with the current value on the
 /// components of "onupdatetarget", and at the end "oncomplete" on "oncompletetarget" (both
-/// default to the object the tween runs on). A method that no component has is skipped quietly.
+/// default to the object the tween runs on). Name methods with nameof, or pass a delegate; a name
+/// that no component of the target answers is logged as an error, once for each tween.
 /// The tween lives on its object: it pauses while the object is hidden and dies with it.
 /// </summary>
 public sealed class ValueTween : Component
@@ -52,7 +53,7 @@ public sealed class ValueTween : Component
     public static ValueTween? ValueTo(GameObject target, IDictionary args)
     {
         if (EngineObject.IsNone(target)) return null;
-        if (!TryRead(args, target, out var settings, out var problem))
+        if (!TryRead(args, out var settings, out var problem))
         {
             Debug.LogError($"Value tween on '{target.name}' not started: {problem}");
             return null;
@@ -84,7 +85,7 @@ public sealed class ValueTween : Component
         if (!begun)
         {
             begun = true;
-            onStart.Send(gameObject, onStart.parameter);
+            onStart = onStart.Send(gameObject, onStart.parameter);
         }
         float t = duration <= 0f ? 1f : (elapsed - delay) / duration;
         if (t >= 1f && loop != LoopType.None)
@@ -98,13 +99,13 @@ public sealed class ValueTween : Component
         if (reversed) along = 1f - along;
         // The last report is exactly "to", whatever the ease does on the way.
         currentValue = done ? TweenValue.Lerp(from, to, 1f) : TweenValue.Lerp(from, to, Easing.Evaluate(ease, along));
-        onUpdate.Send(gameObject, currentValue);
+        onUpdate = onUpdate.Send(gameObject, currentValue);
         if (!done) return;
         Destroy(this);
-        onComplete.Send(gameObject, onComplete.parameter);
+        onComplete = onComplete.Send(gameObject, onComplete.parameter);
     }
 
-    private static bool TryRead(IDictionary args, GameObject owner, out Action<ValueTween> apply, out string problem)
+    private static bool TryRead(IDictionary args, out Action<ValueTween> apply, out string problem)
     {
         apply = _ => { };
         var values = new Dictionary<string, object?>(StringComparer.OrdinalIgnoreCase);
@@ -132,9 +133,9 @@ public sealed class ValueTween : Component
         }
         bool unscaled = values.TryGetValue("ignoretimescale", out var ign) && ign is true;
         string? name = values.GetValueOrDefault("name") as string;
-        if (!Callback.TryRead(values, "onstart", owner, out var onStart, out problem)) return false;
-        if (!Callback.TryRead(values, "onupdate", owner, out var onUpdate, out problem)) return false;
-        if (!Callback.TryRead(values, "oncomplete", owner, out var onComplete, out problem)) return false;
+        if (!Callback.TryRead(values, "onstart", out var onStart, out problem)) return false;
+        if (!Callback.TryRead(values, "onupdate", out var onUpdate, out problem)) return false;
+        if (!Callback.TryRead(values, "oncomplete", out var onComplete, out problem)) return false;
         apply = t =>
         {
             t.from = from;
@@ -163,22 +164,22 @@ public sealed class ValueTween : Component
     }
 
     /// <summary>A method name sent to a target object's components, or a handler called directly.</summary>
-    private readonly record struct Callback(string? method, Delegate? handler, GameObject? target, object? parameter)
+    private readonly record struct Callback(string key, string? method, Delegate? handler, GameObject? target, object? parameter, bool reported = false)
     {
-        public static bool TryRead(Dictionary<string, object?> values, string key, GameObject owner, out Callback callback, out string problem)
+        public static bool TryRead(Dictionary<string, object?> values, string key, out Callback callback, out string problem)
         {
             callback = default;
             problem = "";
             if (!values.TryGetValue(key, out var v) || v == null) return true;
-            var target = values.GetValueOrDefault(key + "target") as GameObject ?? owner;
+            var target = values.GetValueOrDefault(key + "target") as GameObject;
             var parameter = values.GetValueOrDefault(key + "params");
             switch (v)
             {
                 case string method:
-                    callback = new Callback(method, null, target, parameter);
+                    callback = new Callback(key, method, null, target, parameter);
                     return true;
                 case Delegate d:
-                    callback = new Callback(null, d, target, parameter);
+                    callback = new Callback(key, null, d, target, parameter);
                     return true;
                 default:
                     problem = $"\"{key}\" must be a method name or a handler";
@@ -186,17 +187,22 @@ public sealed class ValueTween : Component
             }
         }
 
-        public void Send(GameObject owner, object? value)
+        /// <summary>Delivers the call; returns the callback as it stands after, marked once a missing method has been reported.</summary>
+        public Callback Send(GameObject owner, object? value)
         {
             if (method != null)
             {
                 var to = target ?? owner;
-                if (!EngineObject.IsNone(to)) to.SendMessage(method, value);
-                return;
+                // A hidden or destroyed target takes no messages; that is not a missing method.
+                if (EngineObject.IsNone(to) || !to.activeInHierarchy || to.SendMessage(method, value) || reported) return this;
+                string takes = value == null ? "" : $" taking {value.GetType().Name}";
+                Debug.LogError($"Tween \"{key}\" on '{owner.name}': no component of '{to.name}' has a method {method}{takes}");
+                return this with { reported = true };
             }
-            if (handler == null) return;
+            if (handler == null) return this;
             var h = handler;
             Hooks.Run("tween handler", () => Call(h, value));
+            return this;
         }
 
         private static void Call(Delegate handler, object? value)

@@ -7,6 +7,8 @@ public static class SceneRegistry
 {
     public static void RegisterAll()
     {
+        // Every scene's screens are built in the game's look.
+        Platform.Ui.UiKit.Use(Spotless.Ui.GamePalette.Colours);
         SceneManager.ClearRegistry();
         SceneManager.Register("IntroScene", IntroScene.Build);
         SceneManager.Register("MainMenuScene", MainMenuScene.Build);

@@ -295,8 +295,7 @@ public sealed class UIController : Component
             "delay", 1.0f,
             "onupdatetarget", gameObject,
             "onupdate", nameof(tweenOnUpdateCallBack),
-            "easetype", EaseType.EaseOutQuad,
-            "oncomplete", "OnMovementTweenCompleted"));
+            "easetype", EaseType.EaseOutQuad));
     }
 
     public void tweenOnUpdateCallBack(int newValue)

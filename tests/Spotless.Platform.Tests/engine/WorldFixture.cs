@@ -12,6 +12,7 @@ public abstract class WorldTest : IDisposable
         World.Reset();
         Debug.WriteToConsole = false;
         Debug.ClearCaptured();
+        Spotless.Platform.Ui.UiKit.Use(Spotless.Platform.Tests.Ui.TestPalette.Colours);
     }
 
     protected static void Step(int frames = 1, float seconds = Frame)

@@ -32,7 +32,7 @@ public class ValueTweenTests : WorldTest
         ValueTween.ValueTo(hud, ValueTween.Hash(
             "from", 500, "to", 550, "time", 1.0, "delay", 1.0,
             "onupdatetarget", hud, "onupdate", "tweenOnUpdateCallBack",
-            "easetype", EaseType.EaseOutQuad, "oncomplete", "OnMovementTweenCompleted"));
+            "easetype", EaseType.EaseOutQuad));
 
         StepSeconds(0.9f);
         Assert.Empty(counter.updates);
@@ -44,7 +44,26 @@ public class ValueTweenTests : WorldTest
         Assert.Equal(counter.updates.OrderBy(v => v), counter.updates);
         Assert.All(counter.updates, v => Assert.InRange(v, 500, 550));
         Assert.Equal(0, ValueTween.Count(hud));
-        Assert.False(Debug.HasLogged("OnMovementTweenCompleted", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_callback_name_no_component_answers_is_reported_once_and_a_hidden_target_is_not_a_missing_method()
+    {
+        var hud = new GameObject("HUD");
+        hud.AddComponent<Counter>();
+        var hidden = new GameObject("hidden");
+        hidden.AddComponent<Other>();
+        hidden.SetActive(false);
+        ValueTween.ValueTo(hud, ValueTween.Hash("from", 0, "to", 10, "time", 0.5,
+            "onupdate", "OnMovementTweenUpdated", "oncomplete", "OnValue", "oncompletetarget", hidden));
+        // The counter's method exists but takes a whole number, not a vector.
+        ValueTween.ValueTo(hud, ValueTween.Hash("from", Vector3.Zero, "to", Vector3.One, "time", 0.5, "onupdate", nameof(Counter.tweenOnUpdateCallBack)));
+
+        StepSeconds(1f);
+
+        Assert.Single(Debug.Captured, l => l.Level == LogLevel.Error && l.Text.Contains("OnMovementTweenUpdated"));
+        Assert.Single(Debug.Captured, l => l.Level == LogLevel.Error && l.Text.Contains("tweenOnUpdateCallBack taking Vector3"));
+        Assert.DoesNotContain(Debug.Captured, l => l.Text.Contains("OnValue"));
     }
 
     [Fact]

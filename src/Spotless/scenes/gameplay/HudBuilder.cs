@@ -1,12 +1,11 @@
 using System.Globalization;
-using Spotless.Platform.Render;
 using System.Numerics;
+using Spotless.Platform.Render;
 using Spotless.Content.Ui;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Tween;
 using Spotless.Platform.Ui;
 using Spotless.Ui;
-using static Spotless.Scenes.Gameplay.HudKit;
 
 namespace Spotless.Scenes.Gameplay;
 
@@ -22,17 +21,19 @@ public static class HudBuilder
 
     public const int Nozzles = 5;
 
+    private static UiPalette P => UiKit.Palette;
+
     public static UIController Build(Component screens)
     {
-        var root = Stretch("HUD", screens);
+        var root = UiKit.Node(screens, "HUD");
         var hud = root.Add<UIController>();
 
         // The sticks sit under every button, so a button always wins the pointer.
-        var movementSlot = Node(JoystickLeftSlot, root, Anchors.BottomLeft, Vector2.Zero, new Vector2(620f, 560f));
-        var aimSlot = Node(JoystickRightSlot, root, Anchors.BottomRight, new Vector2(-150f, 0f), new Vector2(640f, 600f));
+        var movementSlot = UiKit.Node(root, JoystickLeftSlot, new Spot(Anchors.BottomLeft, Vector2.Zero, new Vector2(620f, 560f)));
+        var aimSlot = UiKit.Node(root, JoystickRightSlot, new Spot(Anchors.BottomRight, new Vector2(-150f, 0f), new Vector2(640f, 600f)));
         hud.joystickRightSlot = aimSlot.gameObject;
         WasherControls.Build(movementSlot, aimSlot);
-        hud.vehicleControls = Node(VehicleControlsSlot, root, Anchors.Bottom, Vector2.Zero, new Vector2(1920f, 560f)).gameObject;
+        hud.vehicleControls = UiKit.Node(root, VehicleControlsSlot, new Spot(Anchors.Bottom, Vector2.Zero, new Vector2(1920f, 560f))).gameObject;
         hud.vehicleControls.SetActive(false);
 
         BuildProgress(hud, root);
@@ -45,32 +46,41 @@ public static class HudBuilder
         return hud;
     }
 
+    /// <summary>One of the HUD's dark panels.</summary>
+    private static RectTransform HudPanel(Component parent, string name, float radius, Spot at)
+        => UiKit.Panel(parent, name, P.HudPanel, radius, shadow: 5f, at: at).rectTransform;
+
+    /// <summary>A round dark HUD button with its key named under it.</summary>
+    private static Button HudButton(Component parent, string name, Sprite? icon, string? text, Action onClick, Spot at, string? keyHint)
+        => UiKit.RoundButton(parent, name, icon, text, onClick, P.HudPanel, at, keyHint, P.HudEdge);
+
     private static void BuildProgress(UIController hud, RectTransform root)
     {
-        var panel = Node("CleanPercentageBg", root, Anchors.Top, new Vector2(0f, -22f), new Vector2(720f, 104f));
-        Panel(panel, 30f);
+        var panel = HudPanel(root, "CleanPercentageBg", 30f, new Spot(Anchors.Top, new Vector2(0f, -22f), new Vector2(720f, 104f)));
         hud.cleanPercentageBg = panel.gameObject;
-        Icon("Star", panel, HudSprites.Star, Anchors.Left, new Vector2(22f, 0f), 56f, Gold);
-        Label("Title", panel, "CLEAN", 22, Anchors.TopLeft, new Vector2(92f, -14f), new Vector2(200f, 28f), TextAnchor.UpperLeft, bold: true, color: Muted);
-        hud.overallProgress = Bar("OverallProgress", panel, Anchors.Left, new Vector2(92f, -14f), new Vector2(430f, 30f), Aqua, AquaDeep);
-        hud.cleanPercentage = Label("CleanPercentage", panel, "0%", 58, Anchors.Right, new Vector2(-24f, 0f), new Vector2(160f, 80f), TextAnchor.MiddleRight, bold: true);
+        UiKit.Icon(panel, "Star", HudSprites.Star, 56f, P.Coins, Anchors.Left, new Vector2(22f, 0f));
+        UiKit.Label(panel, "Title", "CLEAN", 22, P.Muted, bold: true, TextAnchor.UpperLeft, shadow: true, at: new Spot(Anchors.TopLeft, new Vector2(92f, -14f), new Vector2(200f, 28f)));
+        hud.overallProgress = UiKit.Bar(panel, "OverallProgress", P.AccentBright, P.Accent, new Spot(Anchors.Left, new Vector2(92f, -14f), new Vector2(430f, 30f)));
+        hud.cleanPercentage = UiKit.Label(panel, "CleanPercentage", "0%", 58, Color.white, bold: true, TextAnchor.MiddleRight, shadow: true,
+            at: new Spot(Anchors.Right, new Vector2(-24f, 0f), new Vector2(160f, 80f)));
     }
 
     private static void BuildObjectDetails(UIController hud, RectTransform root)
     {
-        var panel = Node("CleaningDetailBg", root, Anchors.Top, new Vector2(0f, -140f), new Vector2(560f, 78f));
-        Panel(panel, 24f);
+        var panel = HudPanel(root, "CleaningDetailBg", 24f, new Spot(Anchors.Top, new Vector2(0f, -140f), new Vector2(560f, 78f)));
         hud.cleaningDetailBg = panel.gameObject;
-        hud.partNameText = Label("PartName", panel, UIController.WaitingText, 26, Anchors.Top, new Vector2(0f, -10f), new Vector2(520f, 34f), bold: true);
-        hud.activeObjectProgress = Bar("ActiveObjectProgress", panel, Anchors.Bottom, new Vector2(0f, 14f), new Vector2(480f, 14f), Green, Color.FromHex("#1f9d55"));
+        hud.partNameText = UiKit.Label(panel, "PartName", UIController.WaitingText, 26, Color.white, bold: true, shadow: true,
+            at: new Spot(Anchors.Top, new Vector2(0f, -10f), new Vector2(520f, 34f)));
+        hud.activeObjectProgress = UiKit.Bar(panel, "ActiveObjectProgress", P.Confirm, Color.Lerp(P.Confirm, Color.black, 0.15f),
+            new Spot(Anchors.Bottom, new Vector2(0f, 14f), new Vector2(480f, 14f)));
     }
 
     private static void BuildWallet(UIController hud, RectTransform root)
     {
-        var coins = Node("Coins", root, Anchors.TopRight, new Vector2(-28f, -28f), new Vector2(250f, 80f));
-        Panel(coins, 40f);
-        hud.currencyIcon = Icon("CoinIcon", coins, HudSprites.Coin, Anchors.Left, new Vector2(42f, 0f), 60f).rectTransform;
-        hud.coinsText = Label("CoinsText", coins, "0", 40, Anchors.Right, new Vector2(-26f, 0f), new Vector2(150f, 60f), TextAnchor.MiddleRight, bold: true, color: Gold);
+        var coins = HudPanel(root, "Coins", 40f, new Spot(Anchors.TopRight, new Vector2(-28f, -28f), new Vector2(250f, 80f)));
+        hud.currencyIcon = UiKit.Icon(coins, "CoinIcon", HudSprites.Coin, 60f, Color.white, Anchors.Left, new Vector2(42f, 0f)).rectTransform;
+        hud.coinsText = UiKit.Label(coins, "CoinsText", "0", 40, P.Coins, bold: true, TextAnchor.MiddleRight, shadow: true,
+            at: new Spot(Anchors.Right, new Vector2(-26f, 0f), new Vector2(150f, 60f)));
         hud.currencyUITemplate = new Prefab("Coin", coin =>
         {
             var rt = coin.AddComponent<RectTransform>().Place(Anchors.Center, Vector2.Zero, new Vector2(56f, 56f));
@@ -79,44 +89,29 @@ public static class HudBuilder
             image.raycastTarget = false;
         });
 
-        var water = Node("ChallengeModeUI", root, Anchors.TopRight, new Vector2(-28f, -124f), new Vector2(330f, 80f));
+        var water = HudPanel(root, "ChallengeModeUI", 40f, new Spot(Anchors.TopRight, new Vector2(-28f, -124f), new Vector2(330f, 80f)));
         hud.challengeModeUI = water.gameObject;
-        Panel(water, 40f);
-        Icon("Drop", water, HudSprites.Drop, Anchors.Left, new Vector2(40f, 0f), 52f, Water);
-        hud.waterText = Label("WaterText", water, "0.00 GALLON", 32, Anchors.Right, new Vector2(-26f, 0f), new Vector2(240f, 56f), TextAnchor.MiddleRight, bold: true);
-        var more = PillButton("GetMoreWater", water, Anchors.Bottom, new Vector2(0f, -74f), new Vector2(300f, 64f), "GET MORE WATER", Orange, hud.ShowBuyWaterPopup);
+        UiKit.Icon(water, "Drop", HudSprites.Drop, 52f, P.AccentBright, Anchors.Left, new Vector2(40f, 0f));
+        hud.waterText = UiKit.Label(water, "WaterText", "0.00 GALLON", 32, Color.white, bold: true, TextAnchor.MiddleRight, shadow: true,
+            at: new Spot(Anchors.Right, new Vector2(-26f, 0f), new Vector2(240f, 56f)));
+        var more = UiKit.PillButton(water, "GetMoreWater", "GET MORE WATER", hud.ShowBuyWaterPopup, P.Tangerine,
+            new Spot(Anchors.Bottom, new Vector2(0f, -74f), new Vector2(300f, 64f)));
         hud.getMoreWater = more.gameObject;
         hud.getMoreWater.SetActive(false);
-        var pulse = more.gameObject.AddComponent<TweenScale>();
-        pulse.from = Vector3.One;
-        pulse.to = new Vector3(1.07f, 1.07f, 1f);
-        pulse.duration = 0.45f;
-        pulse.loopType = LoopType.PingPong;
-        pulse.easeType = EaseType.EaseInOutSine;
-        pulse.playOnEnable = true;
+        UiKit.Pulse(more, 1.07f, 0.45f);
         water.gameObject.SetActive(false);
     }
 
     private static void BuildJobList(UIController hud, RectTransform root)
     {
-        var detailsButton = RoundButton("DetailsButton", root, Anchors.TopLeft, new Vector2(140f, -28f), 96f, HudSprites.List, null, "TAB", hud.OnDetailsButtonClick);
-        var blink = detailsButton.gameObject.AddComponent<TweenScale>();
-        blink.from = Vector3.One;
-        blink.to = new Vector3(1.14f, 1.14f, 1f);
-        blink.duration = 0.5f;
-        blink.loopType = LoopType.PingPong;
-        blink.easeType = EaseType.EaseInOutSine;
-        hud.detailsBlink = blink;
+        var detailsButton = HudButton(root, "DetailsButton", HudSprites.List, null, hud.OnDetailsButtonClick,
+            new Spot(Anchors.TopLeft, new Vector2(140f, -28f), new Vector2(96f)), "TAB");
+        hud.detailsBlink = UiKit.Pulse(detailsButton, 1.14f, 0.5f, playOnEnable: false);
 
-        var panel = Node("Details", root, Anchors.TopLeft, new Vector2(150f, -176f), new Vector2(440f, 520f));
+        var panel = HudPanel(root, "Details", 26f, new Spot(Anchors.TopLeft, new Vector2(150f, -176f), new Vector2(440f, 520f)));
         hud.details = panel.gameObject;
-        Panel(panel, 26f);
-        Label("Title", panel, "JOB LIST", 26, Anchors.Top, new Vector2(0f, -16f), new Vector2(400f, 34f), bold: true, color: Aqua);
-        var container = Node("DetailsContainer", panel, Anchors.Top, new Vector2(0f, -62f), new Vector2(440f, 450f));
-        var stack = container.Add<VerticalLayoutGroup>();
-        stack.spacing = 6f;
-        stack.paddingSide = 16f;
-        hud.detailsContainer = container;
+        UiKit.Label(panel, "Title", "JOB LIST", 26, P.AccentBright, bold: true, shadow: true, at: new Spot(Anchors.Top, new Vector2(0f, -16f), new Vector2(400f, 34f)));
+        hud.detailsContainer = UiKit.List(panel, "DetailsContainer", 6f, 16f, new Spot(Anchors.Top, new Vector2(0f, -62f), new Vector2(440f, 450f)));
         hud.detialsItem = new Prefab("DetailsItem", row =>
         {
             var rt = row.AddComponent<RectTransform>();
@@ -125,24 +120,25 @@ public static class HudBuilder
             back.color = new Color(1f, 1f, 1f, 0.07f);
             back.cornerRadius = 12f;
             back.raycastTarget = false;
-            Label("Name", rt, "", 24, Anchors.Left, new Vector2(16f, 0f), new Vector2(300f, 40f), TextAnchor.MiddleLeft);
-            Label("Percent", rt, "", 24, Anchors.Right, new Vector2(-16f, 0f), new Vector2(100f, 40f), TextAnchor.MiddleRight, bold: true, color: Aqua);
+            UiKit.Label(rt, "Name", "", 24, Color.white, alignment: TextAnchor.MiddleLeft, shadow: true, at: new Spot(Anchors.Left, new Vector2(16f, 0f), new Vector2(300f, 40f)));
+            UiKit.Label(rt, "Percent", "", 24, P.AccentBright, bold: true, TextAnchor.MiddleRight, shadow: true, at: new Spot(Anchors.Right, new Vector2(-16f, 0f), new Vector2(100f, 40f)));
         });
         panel.gameObject.SetActive(false);
 
-        RoundButton("PauseButton", root, Anchors.TopLeft, new Vector2(28f, -28f), 96f, HudSprites.Pause, null, "P", hud.Pause);
+        HudButton(root, "PauseButton", HudSprites.Pause, null, hud.Pause, new Spot(Anchors.TopLeft, new Vector2(28f, -28f), new Vector2(96f)), "P");
     }
 
     private static void BuildNozzles(UIController hud, RectTransform root)
     {
-        var column = Node("Nozzles", root, Anchors.Right, new Vector2(-28f, -40f), new Vector2(100f, 484f));
-        KeyCap(Node("Title", column, Anchors.Top, new Vector2(0f, 46f), new Vector2(100f, 10f)), "1-5 NOZZLE");
+        var column = UiKit.Node(root, "Nozzles", new Spot(Anchors.Right, new Vector2(-28f, -40f), new Vector2(100f, 484f)));
+        UiKit.KeyCap(UiKit.Node(column, "Title", new Spot(Anchors.Top, new Vector2(0f, 46f), new Vector2(100f, 10f))), "1-5 NOZZLE");
         hud.nozzleSelection = new GameObject[Nozzles];
         for (int i = 0; i < Nozzles; i++)
         {
             int nozzle = i;
-            var button = RoundButton("Nozzle " + (i + 1), column, Anchors.Top, new Vector2(0f, -i * 100f), 84f, null, (i + 1).ToString(CultureInfo.InvariantCulture), null, () => hud.OnBrushButtonPress(nozzle));
-            var ring = Icon("Selected", button.rectTransform, HudSprites.Ring, Anchors.Center, Vector2.Zero, 100f, Aqua);
+            var button = HudButton(column, "Nozzle " + (i + 1), null, (i + 1).ToString(CultureInfo.InvariantCulture), () => hud.OnBrushButtonPress(nozzle),
+                new Spot(Anchors.Top, new Vector2(0f, -i * 100f), new Vector2(84f)), null);
+            var ring = UiKit.Icon(button, "Selected", HudSprites.Ring, 100f, P.AccentBright);
             hud.nozzleSelection[i] = ring.gameObject;
             ring.gameObject.SetActive(false);
         }
@@ -150,13 +146,13 @@ public static class HudBuilder
 
     private static void BuildTools(UIController hud, RectTransform root)
     {
-        var column = Node("Tools", root, Anchors.TopLeft, new Vector2(28f, -176f), new Vector2(96f, 350f));
-        var auto = RoundButton("AutoSpray", column, Anchors.Top, Vector2.Zero, 96f, HudSprites.SprayOff, null, "F  AUTO", hud.OnAutoSprayButtonPress);
+        var column = UiKit.Node(root, "Tools", new Spot(Anchors.TopLeft, new Vector2(28f, -176f), new Vector2(96f, 350f)));
+        var auto = HudButton(column, "AutoSpray", HudSprites.SprayOff, null, hud.OnAutoSprayButtonPress, new Spot(Anchors.Top, Vector2.Zero, new Vector2(96f)), "F  AUTO");
         hud.sprayToggle = auto.transform.Find("Icon")!.gameObject.GetComponent<Image>();
         hud.sprayOff = HudSprites.SprayOff;
         hud.sprayOn = HudSprites.SprayOn;
-        RoundButton("Highlight", column, Anchors.Top, new Vector2(0f, -126f), 96f, HudSprites.Sparkle, null, "E  DIRT", hud.OnDirtBlinkEffect);
-        var rotate = RoundButton("RotateButton", column, Anchors.Top, new Vector2(0f, -252f), 96f, HudSprites.Rotate, null, "R  ROTATE", hud.OnRotateButtonPress);
+        HudButton(column, "Highlight", HudSprites.Sparkle, null, hud.OnDirtBlinkEffect, new Spot(Anchors.Top, new Vector2(0f, -126f), new Vector2(96f)), "E  DIRT");
+        var rotate = HudButton(column, "RotateButton", HudSprites.Rotate, null, hud.OnRotateButtonPress, new Spot(Anchors.Top, new Vector2(0f, -252f), new Vector2(96f)), "R  ROTATE");
         hud.rotateButton = rotate.gameObject;
         hud.rotateButton.SetActive(false);
     }

@@ -7,7 +7,6 @@ using Spotless.Platform.Input;
 using Spotless.Platform.Tween;
 using Spotless.Platform.Ui;
 using Spotless.Ui;
-using static Spotless.Scenes.Gameplay.HudKit;
 
 namespace Spotless.Scenes.Gameplay;
 
@@ -18,65 +17,73 @@ namespace Spotless.Scenes.Gameplay;
 /// </summary>
 public static class PopupBuilder
 {
+    private static UiPalette P => UiKit.Palette;
+
+    /// <summary>A button of a pop-up's card, centred on its point.</summary>
+    private static Button CardButton(RectTransform card, string name, string text, Color color, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+        => UiKit.PillButton(card, name, text, onClick, color, new Spot(anchor, position, size, Anchors.Center));
+
     public static GameObject LevelComplete(Component screens)
     {
-        var root = Screen("LevelComplete", screens);
+        var root = UiKit.DimLayer(screens, "LevelComplete");
         var popup = PopUp(root, PopUpUI.LevelCompleteTag);
-        var body = Node("Popup 2", root, Anchors.Center, Vector2.Zero, new Vector2(1920f, 1080f));
-        var card = Card("LevelCompleteBG", body, new Vector2(920f, 560f), Gold);
+        var body = UiKit.Node(root, "Popup 2", Spot.Center(new Vector2(1920f, 1080f)));
+        var card = UiKit.Card(body, "LevelCompleteBG", new Vector2(920f, 560f), P.Coins);
         popup.starsAnimations = Stars(card);
         popup.OnEnableEvent.AddListener(() => PlayStars(popup.starsAnimations));
-        Heading(card, "LEVEL COMPLETE!", "Spotless! Every part shines like new.", -120f);
-        PillButton("mainMenu", card, Anchors.Bottom, new Vector2(-300f, 101f), new Vector2(250f, 96f), "HOME", AquaDeep, () => popup.OnButtonPress("Home"));
-        var next = PillButton("btn_Next", card, Anchors.Bottom, new Vector2(0f, 101f), new Vector2(250f, 96f), "NEXT", Green, () => popup.OnButtonPress("Next"));
-        Keys(next, "ENTER", KeyCode.Return, KeyCode.KeypadEnter);
-        PillButton("Restart", card, Anchors.Bottom, new Vector2(300f, 101f), new Vector2(250f, 96f), "REPLAY", Orange, () => popup.OnButtonPress("Restart"));
-        var otherMode = PillButton("otherMode", card, Anchors.Bottom, new Vector2(0f, -96f), new Vector2(460f, 70f), "PLAY ANOTHER MODE", Aqua, () => popup.OnButtonPress("otherMode"));
+        UiKit.Heading(card, "LEVEL COMPLETE!", "Spotless! Every part shines like new.", 120f);
+        var row = UiKit.ButtonRow(card, new Vector2(250f, 96f), 101f,
+            new PopupButton("mainMenu", "HOME", P.Accent, () => popup.OnButtonPress("Home")),
+            new PopupButton("btn_Next", "NEXT", P.Confirm, () => popup.OnButtonPress("Next")),
+            new PopupButton("Restart", "REPLAY", P.Tangerine, () => popup.OnButtonPress("Restart")));
+        Keys(row[1], "ENTER", KeyCode.Return, KeyCode.KeypadEnter);
+        var otherMode = CardButton(card, "otherMode", "PLAY ANOTHER MODE", P.AccentBright, Anchors.Bottom, new Vector2(0f, -96f), new Vector2(460f, 70f), () => popup.OnButtonPress("otherMode"));
         var offer = card.Add<OtherModeButton>();
         offer.button = otherMode.gameObject;
         offer.label = otherMode.transform.Find("Text")!.gameObject.GetComponent<Text>();
-        var spin = Node("SpinGame", root, Anchors.Center, Vector2.Zero, new Vector2(1920f, 1080f));
+        var spin = UiKit.Node(root, "SpinGame", Spot.Center(new Vector2(1920f, 1080f)));
         spin.gameObject.SetActive(false);
         return root.gameObject;
     }
 
     public static GameObject JobDone(Component screens)
     {
-        var root = Screen("JobDone", screens);
-        var card = Card("BG", root, new Vector2(860f, 420f), Green);
+        var root = UiKit.DimLayer(screens, "JobDone");
+        var card = UiKit.Card(root, "BG", new Vector2(860f, 420f), P.Confirm);
         PlayStars(Stars(card));
-        Heading(card, "JOB DONE!", "The customer is delighted with the result.", -120f);
+        UiKit.Heading(card, "JOB DONE!", "The customer is delighted with the result.", 120f);
         return root.gameObject;
     }
 
     public static GameObject LevelFail(Component screens)
     {
-        var root = Screen("LevelFail", screens);
+        var root = UiKit.DimLayer(screens, "LevelFail");
         var popup = PopUp(root, PopUpUI.LevelFailTag);
-        var card = Card("BG1", root, new Vector2(1000f, 640f), Red);
-        Icon("Drop", card, HudSprites.Drop, Anchors.Top, new Vector2(0f, -40f), 120f, Water);
-        Heading(card, "OUT OF WATER", "The job is not finished. Try again with a steadier aim.", -180f);
-        PillButton("Home", card, Anchors.Center, new Vector2(-330f, -228f), new Vector2(250f, 96f), "HOME", AquaDeep, () => popup.OnButtonPress("Home"));
-        var skip = PillButton("SkipLevel", card, Anchors.Center, new Vector2(0f, -228f), new Vector2(250f, 96f), "SKIP", Gold, () =>
-        {
-            UIManager.Instance.ButtonClickSound();
-            popup.ShowSkipLevelAd();
-        });
-        VideoIcon(skip);
-        var retry = PillButton("Restart", card, Anchors.Center, new Vector2(330f, -228f), new Vector2(250f, 96f), "RETRY", Orange, () => popup.OnButtonPress("Restart"));
-        Keys(retry, "ENTER", KeyCode.Return, KeyCode.KeypadEnter);
+        var card = UiKit.Card(root, "BG1", new Vector2(1000f, 640f), P.Danger);
+        UiKit.Icon(card, "Drop", HudSprites.Drop, 120f, P.Accent, Anchors.Top, new Vector2(0f, -40f));
+        UiKit.Heading(card, "OUT OF WATER", "The job is not finished. Try again with a steadier aim.", 180f);
+        var row = UiKit.ButtonRow(card, new Vector2(250f, 96f), 92f,
+            new PopupButton("Home", "HOME", P.Accent, () => popup.OnButtonPress("Home")),
+            new PopupButton("SkipLevel", "SKIP", P.Coins, () =>
+            {
+                UIManager.Instance.ButtonClickSound();
+                popup.ShowSkipLevelAd();
+            }),
+            new PopupButton("Restart", "RETRY", P.Tangerine, () => popup.OnButtonPress("Restart")));
+        VideoIcon(row[1]);
+        Keys(row[2], "ENTER", KeyCode.Return, KeyCode.KeypadEnter);
         return root.gameObject;
     }
 
     public static GameObject Revive(Component screens)
     {
-        var root = Screen("Revive", screens);
+        var root = UiKit.DimLayer(screens, "Revive");
         var offer = root.Add<RevivePopup>();
-        var card = Card("BG", root, new Vector2(860f, 600f), Water);
-        Icon("Drop", card, HudSprites.Drop, Anchors.Top, new Vector2(0f, -40f), 120f, Water);
-        Heading(card, "TANK EMPTY!", "Refill the tank and keep washing?", -170f);
-        offer.fillbar = Bar("Fillbar", card, Anchors.Center, new Vector2(0f, -70f), new Vector2(640f, 28f), Orange, Red, new Color(0.1f, 0.2f, 0.3f, 0.15f));
-        var watch = PillButton("WatchVideo", card, Anchors.Bottom, new Vector2(0f, 70f), new Vector2(500f, 100f), "REFILL FOR A VIDEO", Green, () =>
+        var card = UiKit.Card(root, "BG", new Vector2(860f, 600f), P.Accent);
+        UiKit.Icon(card, "Drop", HudSprites.Drop, 120f, P.Accent, Anchors.Top, new Vector2(0f, -40f));
+        UiKit.Heading(card, "TANK EMPTY!", "Refill the tank and keep washing?", 170f);
+        offer.fillbar = UiKit.Bar(card, "Fillbar", P.Tangerine, P.Danger, Spot.Center(new Vector2(640f, 28f), new Vector2(0f, -70f)), new Color(0.1f, 0.2f, 0.3f, 0.15f));
+        var watch = CardButton(card, "WatchVideo", "REFILL FOR A VIDEO", P.Confirm, Anchors.Bottom, new Vector2(0f, 70f), new Vector2(500f, 100f), () =>
         {
             UIManager.Instance.ButtonClickSound();
             offer.WatchVideo();
@@ -88,27 +95,28 @@ public static class PopupBuilder
 
     public static GameObject Pause(Component screens)
     {
-        var root = Screen("Pause", screens);
+        var root = UiKit.DimLayer(screens, "Pause");
         var popup = PopUp(root, PopUpUI.PauseTag);
         // The level stands still under the pause pop-up; its buttons set the time scale back.
         popup.OnEnableEvent.AddListener(() => Time.timeScale = 0f);
-        var card = Card("BG", root, new Vector2(760f, 560f), Aqua);
-        Heading(card, "PAUSED", "Take a breath. The dirt is not going anywhere.", -70f);
-        var resume = PillButton("Resume", card, Anchors.Center, new Vector2(0f, -60f), new Vector2(420f, 96f), "RESUME", Green, () => popup.OnButtonPress("Resume"));
+        var card = UiKit.Card(root, "BG", new Vector2(760f, 560f), P.AccentBright);
+        UiKit.Heading(card, "PAUSED", "Take a breath. The dirt is not going anywhere.", 70f);
+        var resume = CardButton(card, "Resume", "RESUME", P.Confirm, Anchors.Center, new Vector2(0f, -60f), new Vector2(420f, 96f), () => popup.OnButtonPress("Resume"));
         Keys(resume, "P", KeyCode.P, KeyCode.Return, KeyCode.KeypadEnter);
-        PillButton("Restart", card, Anchors.Center, new Vector2(-110f, -190f), new Vector2(200f, 84f), "RESTART", Orange, () => popup.OnButtonPress("Restart"));
-        PillButton("Home", card, Anchors.Center, new Vector2(110f, -190f), new Vector2(200f, 84f), "HOME", AquaDeep, () => popup.OnButtonPress("Home"));
+        CardButton(card, "Restart", "RESTART", P.Tangerine, Anchors.Center, new Vector2(-110f, -190f), new Vector2(200f, 84f), () => popup.OnButtonPress("Restart"));
+        CardButton(card, "Home", "HOME", P.Accent, Anchors.Center, new Vector2(110f, -190f), new Vector2(200f, 84f), () => popup.OnButtonPress("Home"));
         return root.gameObject;
     }
 
     /// <summary>The "AD BREAK IN 3" panel shown before the level-complete advert; hidden until then.</summary>
     public static GameObject AdBreak(Component screens)
     {
-        var root = Screen("AdsUI", screens);
-        var card = Card("BG", root, new Vector2(760f, 320f), Gold);
+        var root = UiKit.DimLayer(screens, "AdsUI");
+        var card = UiKit.Card(root, "BG", new Vector2(760f, 320f), P.Coins);
         var countdown = root.Add<ShowAdCountdown>();
-        countdown.text = Label("Countdown", card, ShowAdCountdown.Label + "3", 76, Anchors.Top, new Vector2(0f, -70f), new Vector2(680f, 100f), bold: true, color: CardInk, shadow: false);
-        Label("Message", card, "A short advert, then your results.", 34, Anchors.Top, new Vector2(0f, -184f), new Vector2(680f, 48f), color: new Color(0.2f, 0.29f, 0.4f), shadow: false);
+        var (title, _) = UiKit.Heading(card, ShowAdCountdown.Label + "3", "A short advert, then your results.", 70f);
+        title.fontSize = 76;
+        countdown.text = title;
         root.gameObject.SetActive(false);
         return root.gameObject;
     }
@@ -116,7 +124,7 @@ public static class PopupBuilder
     /// <summary>The full-screen fade used when a level repeats.</summary>
     public static GameObject ScreenFade(Component screens)
     {
-        var root = Stretch("ScreenFade", screens);
+        var root = UiKit.Node(screens, "ScreenFade");
         var image = root.Add<Image>();
         image.color = Color.FromHex("#0b1320");
         root.Add<ImageFader>().img = image;
@@ -126,39 +134,12 @@ public static class PopupBuilder
     /// <summary>A small card that tells the player a coin purchase is out of reach.</summary>
     public static GameObject NoCoins(Component screens)
     {
-        var root = Screen("noCoins", screens);
-        var card = Card("BG", root, new Vector2(760f, 500f), Gold);
-        Icon("Coin", card, HudSprites.Coin, Anchors.Top, new Vector2(0f, -40f), 110f);
-        Heading(card, "NOT ENOUGH COINS", "Wash more jobs and open gifts to earn coins.", -165f);
-        PillButton("Close", card, Anchors.Bottom, new Vector2(0f, 50f), new Vector2(260f, 90f), "OK", AquaDeep, () => UIManager.Instance.CloseSubMenu());
+        var root = UiKit.DimLayer(screens, "noCoins");
+        var card = UiKit.Card(root, "BG", new Vector2(760f, 500f), P.Coins);
+        UiKit.Icon(card, "Coin", HudSprites.Coin, 110f, Color.white, Anchors.Top, new Vector2(0f, -40f));
+        UiKit.Heading(card, "NOT ENOUGH COINS", "Wash more jobs and open gifts to earn coins.", 165f);
+        UiKit.ButtonRow(card, new Vector2(260f, 90f), 95f, new PopupButton("Close", "OK", P.Accent, () => UIManager.Instance.CloseSubMenu()));
         return root.gameObject;
-    }
-
-    /// <summary>A full-screen object with a dimmed backdrop that catches the pointer.</summary>
-    public static RectTransform Screen(string name, Component parent)
-    {
-        var root = Stretch(name, parent);
-        var dim = root.Add<Image>();
-        dim.color = new Color(0.02f, 0.04f, 0.08f, 0.62f);
-        return root;
-    }
-
-    /// <summary>A bright card with a coloured band along its top.</summary>
-    public static RectTransform Card(string name, Component parent, Vector2 size, Color accent)
-    {
-        var card = Node(name, parent, Anchors.Center, Vector2.Zero, size);
-        var face = card.Add<Image>();
-        face.color = CardColor;
-        face.bottomColor = Color.FromHex("#dde7f2");
-        face.cornerRadius = 40f;
-        var shadow = card.Add<Shadow>();
-        shadow.effectColor = new Color(0f, 0f, 0f, 0.35f);
-        shadow.effectDistance = new Vector2(0f, -12f);
-        var band = Node("Band", card, Anchors.Top, Vector2.Zero, new Vector2(size.X - 100f, 14f)).Add<Image>();
-        band.color = accent;
-        band.cornerRadius = 7f;
-        band.raycastTarget = false;
-        return card;
     }
 
     /// <summary>The pop-up behaviour on a screen, told by the screen's tag which pop-up it runs.</summary>
@@ -168,20 +149,13 @@ public static class PopupBuilder
         return root.Add<PopUpUI>();
     }
 
-    /// <summary>The card's title with its message under it; <paramref name="y"/> is the title's top.</summary>
-    private static void Heading(RectTransform card, string title, string message, float y)
-    {
-        Label("Title", card, title, 72, Anchors.Top, new Vector2(0f, y), new Vector2(card.sizeDelta.X - 80f, 92f), bold: true, color: CardInk, shadow: false);
-        Label("Message", card, message, 34, Anchors.Top, new Vector2(0f, y - 104f), new Vector2(card.sizeDelta.X - 100f, 48f), color: new Color(0.2f, 0.29f, 0.4f), shadow: false);
-    }
-
     /// <summary>Three stars over the card's top edge that pop in one after the other.</summary>
     private static TweenComponent[] Stars(RectTransform card)
     {
         var stars = new TweenComponent[3];
         for (int i = -1; i <= 1; i++)
         {
-            var star = Icon("Star " + (i + 2), card, HudSprites.Star, Anchors.Top, new Vector2(i * 130f, i == 0 ? 70f : 40f), i == 0 ? 150f : 120f, Gold);
+            var star = UiKit.Icon(card, "Star " + (i + 2), HudSprites.Star, i == 0 ? 150f : 120f, P.Coins, Anchors.Top, new Vector2(i * 130f, i == 0 ? 70f : 40f));
             var pop = star.gameObject.AddComponent<TweenScale>();
             pop.from = new Vector3(0.2f, 0.2f, 1f);
             pop.to = Vector3.One;
@@ -206,7 +180,7 @@ public static class PopupBuilder
     private static void VideoIcon(Button button)
     {
         float size = button.rectTransform.sizeDelta.Y * 0.46f;
-        Icon("Video", button.rectTransform, HudSprites.Play, Anchors.Left, new Vector2(size * 0.7f, 0f), size);
+        UiKit.Icon(button, "Video", HudSprites.Play, size, Color.white, Anchors.Left, new Vector2(size * 0.7f, 0f));
         var label = button.transform.Find("Text")!.gameObject.GetComponent<RectTransform>()!;
         label.anchoredPosition += new Vector2(size * 0.8f, 0f);
         label.sizeDelta -= new Vector2(size * 1.7f, 0f);
@@ -215,7 +189,7 @@ public static class PopupBuilder
     /// <summary>Keys that press the button, named in a cap under it.</summary>
     private static void Keys(Button button, string hint, params KeyCode[] keys)
     {
-        KeyCap(button.rectTransform, hint);
+        UiKit.KeyCap(button, hint);
         button.gameObject.AddComponent<ButtonKey>().keys = keys;
     }
 }

@@ -14,12 +14,14 @@ namespace Spotless.Scenes.Ui;
 public static class MainMenuUi
 {
     /// <summary>The three modes as their cards show them: object name, title, caption, colour, picture.</summary>
-    private static readonly (string Name, string Title, string Caption, Func<Color> Tint, Func<Sprite> Icon)[] Modes =
+    private static readonly (string Name, string Title, string Caption, Func<UiPalette, Color> Tint, Func<Sprite> Icon)[] Modes =
     [
-        ("Mode1", "CAR WASH", "13 LEVELS", () => MenuStyle.Water, () => MenuArt.CarIcon),
-        ("Mode2", "HOUSE WASH", "10 LEVELS", () => MenuStyle.Tangerine, () => MenuArt.HouseIcon),
-        ("Mode3", "DRIVE & WASH", "OPEN ROAD", () => MenuStyle.Grape, () => MenuArt.SteeringWheelIcon),
+        ("Mode1", "CAR WASH", "13 LEVELS", p => p.Accent, () => MenuArt.CarIcon),
+        ("Mode2", "HOUSE WASH", "10 LEVELS", p => p.Tangerine, () => MenuArt.HouseIcon),
+        ("Mode3", "DRIVE & WASH", "OPEN ROAD", p => p.Grape, () => MenuArt.SteeringWheelIcon),
     ];
+
+    private static UiPalette P => UiKit.Palette;
 
     public static MenuUIManager Build()
     {
@@ -36,8 +38,8 @@ public static class MainMenuUi
 
     private static void Sky(Canvas canvas)
     {
-        var sky = MenuKit.Node("Sky", canvas);
-        MenuKit.Sky(sky).raycastTarget = false;
+        var sky = UiKit.Sky(canvas, "Sky");
+        sky.raycastTarget = false;
 
         (float X, float Y, float Size, float Alpha, float Drift)[] bubbles =
         [
@@ -49,89 +51,67 @@ public static class MainMenuUi
         for (int i = 0; i < bubbles.Length; i++)
         {
             var b = bubbles[i];
-            var rt = MenuKit.Node($"Bubble {i}", sky).Place(Anchors.Center, new Vector2(b.X, b.Y), new Vector2(b.Size));
-            var bubble = MenuKit.Panel(rt, new Color(1f, 1f, 1f, b.Alpha), b.Size / 2f);
-            bubble.raycastTarget = false;
-            MenuKit.Drift(rt, b.Drift, 2.5f + i % 4 * 0.6f);
+            var bubble = UiKit.Panel(sky, $"Bubble {i}", new Color(1f, 1f, 1f, b.Alpha), b.Size / 2f, at: Spot.Center(new Vector2(b.Size), new Vector2(b.X, b.Y)));
+            UiKit.Drift(bubble.rectTransform, b.Drift, 2.5f + i % 4 * 0.6f);
         }
         (float X, float Y, float Size)[] sparkles = [(-560, 390, 70), (610, 300, 54), (-860, -430, 46)];
         for (int i = 0; i < sparkles.Length; i++)
         {
             var s = sparkles[i];
-            var sparkle = MenuKit.Icon(sky, $"Sparkle {i}", MenuArt.SparkleIcon, new Vector2(s.Size), new Color(1f, 1f, 1f, 0.7f));
-            sparkle.rectTransform.anchoredPosition = new Vector2(s.X, s.Y);
-            MenuKit.Pulse(sparkle.rectTransform, 1.35f, 1.1f + i * 0.3f);
+            var sparkle = UiKit.Icon(sky, $"Sparkle {i}", MenuArt.SparkleIcon, s.Size, new Color(1f, 1f, 1f, 0.7f), Anchors.Center, new Vector2(s.X, s.Y));
+            UiKit.Pulse(sparkle, 1.35f, 1.1f + i * 0.3f);
         }
 
-        MenuKit.GameTitle(canvas, 112, 6f).rectTransform.Place(Anchors.Top, new Vector2(0f, -105f), new Vector2(1200f, 130f), Anchors.Center);
+        GameTitle.Build(canvas, 112, 6f, new Spot(Anchors.Top, new Vector2(0f, -105f), new Vector2(1200f, 130f), Anchors.Center));
     }
 
     private static GameObject PrivacyPolicy(Canvas canvas, MenuUIManager menus, MainMenu mainMenu)
     {
-        var screen = MenuKit.Node("PrivacyPolicy", canvas);
-        MenuKit.Dim(screen);
-        var card = MenuKit.Node("Card", screen).Place(Anchors.Center, new Vector2(0f, -40f), new Vector2(1040f, 680f));
-        MenuKit.Panel(card, MenuStyle.Card, MenuStyle.CardRadius, shadow: true);
+        var screen = UiKit.DimLayer(canvas, "PrivacyPolicy");
+        var card = UiKit.Card(screen, "Card", new Vector2(1040f, 680f), at: Spot.Center(new Vector2(1040f, 680f), new Vector2(0f, -40f)));
 
-        var badge = MenuKit.Node("Badge", card).Place(Anchors.Top, Vector2.Zero, new Vector2(150f), Anchors.Center);
-        MenuKit.Panel(badge, MenuStyle.Water, 75f);
-        MenuKit.AddShadow(badge, 6f);
-        MenuKit.Icon(badge, "Icon", MenuArt.PadlockIcon, new Vector2(82f), Color.white);
+        var badge = UiKit.Panel(card, "Badge", P.Accent, 75f, at: new Spot(Anchors.Top, Vector2.Zero, new Vector2(150f), Anchors.Center));
+        UiKit.Shadow(badge, 6f);
+        UiKit.Icon(badge, "Icon", MenuArt.PadlockIcon, 82f, Color.white);
 
-        var title = MenuKit.Label(card, "Title", "YOUR PRIVACY", MenuStyle.TitleSize, MenuStyle.Ink);
-        title.rectTransform.Place(Anchors.Top, new Vector2(0f, -140f), new Vector2(900f, 80f), Anchors.Center);
-        var body = MenuKit.Label(card, "Body",
+        var (_, body) = UiKit.Heading(card, "YOUR PRIVACY",
             "Spotless keeps your progress on this computer and counts anonymous play events to make the game better. " +
-            "Read how we handle your data, then tap ACCEPT to agree.",
-            MenuStyle.BodySize, MenuStyle.InkSoft, bold: false);
+            "Read how we handle your data, then tap ACCEPT to agree.", 95f, 170f);
         body.lineSpacing = 1.3f;
-        body.rectTransform.Place(Anchors.Center, new Vector2(0f, 40f), new Vector2(860f, 170f));
 
-        var link = MenuKit.Node("PolicyLink", card).Place(Anchors.Center, new Vector2(0f, -95f), new Vector2(520f, 60f));
-        var hit = link.Add<Image>();
-        hit.color = Color.clear;
-        var linkText = MenuKit.Label(link, "Label", "Read the privacy policy", 34, MenuStyle.Water);
-        linkText.rectTransform.Fill();
-        var underline = MenuKit.Node("Underline", link).Place(Anchors.Bottom, new Vector2(0f, 4f), new Vector2(372f, 3f), Anchors.Center);
-        MenuKit.Panel(underline, MenuStyle.Water, 1.5f).raycastTarget = false;
-        MenuKit.Clickable(link, mainMenu.PrivacyPolicy);
-
-        MenuKit.PillButton(card, "Decline", "DECLINE", MenuStyle.CardSoft, MenuStyle.InkSoft, Anchors.Bottom, new Vector2(-190f, 95f), new Vector2(320f, 104f), menus.PolicyDeclined);
-        MenuKit.PillButton(card, "Accept", "ACCEPT", MenuStyle.Fresh, Color.white, Anchors.Bottom, new Vector2(190f, 95f), new Vector2(320f, 104f), menus.PolicyAccepted);
+        UiKit.LinkButton(card, "PolicyLink", "Read the privacy policy", mainMenu.PrivacyPolicy, P.Accent, 34, Spot.Center(new Vector2(520f, 60f), new Vector2(0f, -95f)));
+        UiKit.PillButton(card, "Decline", "DECLINE", menus.PolicyDeclined, P.CardSoft, new Spot(Anchors.Bottom, new Vector2(-190f, 95f), new Vector2(320f, 104f), Anchors.Center), P.InkSoft);
+        UiKit.PillButton(card, "Accept", "ACCEPT", menus.PolicyAccepted, P.Confirm, new Spot(Anchors.Bottom, new Vector2(190f, 95f), new Vector2(320f, 104f), Anchors.Center));
         return screen.gameObject;
     }
 
     private static GameObject ModeSelection(Canvas canvas)
     {
-        var screen = MenuKit.Node("ModeSelection", canvas);
-        var heading = MenuKit.Label(screen, "Heading", "PICK YOUR JOB", 54, Color.white);
+        var screen = UiKit.Node(canvas, "ModeSelection");
+        var heading = UiKit.Label(screen, "Heading", "PICK YOUR JOB", 54, Color.white, bold: true,
+            at: new Spot(Anchors.Top, new Vector2(0f, -215f), new Vector2(1200f, 70f), Anchors.Center));
         heading.characterSpacing = 3f;
-        heading.rectTransform.Place(Anchors.Top, new Vector2(0f, -215f), new Vector2(1200f, 70f), Anchors.Center);
-        MenuKit.AddShadow(heading.rectTransform, 4f);
+        UiKit.Shadow(heading, 4f);
 
         for (int i = 0; i < Modes.Length; i++)
         {
             var mode = Modes[i];
-            var card = MenuKit.Node(mode.Name, screen).Place(Anchors.Center, new Vector2((i - 1) * 540f, -70f), new Vector2(480f, 600f));
-            MenuKit.Panel(card, MenuStyle.Card, MenuStyle.CardRadius, shadow: true);
+            var tint = mode.Tint(P);
+            var card = UiKit.Panel(screen, mode.Name, P.Card, shadow: 10f, at: Spot.Center(new Vector2(480f, 600f), new Vector2((i - 1) * 540f, -70f))).rectTransform;
             // What a mode does comes with the mode selection; the cards already answer the pointer.
-            MenuKit.Clickable(card);
+            UiKit.Clickable(card, null);
 
-            var header = MenuKit.Node("Picture", card).Fill(18f, 250f, 18f, 18f);
-            var headerImage = MenuKit.Panel(header, mode.Tint(), MenuStyle.CardRadius - 14f);
-            headerImage.bottomColor = Color.Lerp(mode.Tint(), Color.black, 0.18f);
-            headerImage.raycastTarget = false;
-            MenuKit.Icon(header, "Icon", mode.Icon(), new Vector2(230f), Color.white);
+            var header = UiKit.Panel(card, "Picture", tint, P.CornerRadius - 14f);
+            header.rectTransform.Fill(18f, 250f, 18f, 18f);
+            header.bottomColor = Color.Lerp(tint, Color.black, 0.18f);
+            UiKit.Icon(header, "Icon", mode.Icon(), 230f, Color.white);
 
-            var name = MenuKit.Label(card, "Title", mode.Title, 46, MenuStyle.Ink);
-            name.rectTransform.Place(Anchors.Bottom, new Vector2(0f, 200f), new Vector2(440f, 60f), Anchors.Center);
-            var caption = MenuKit.Label(card, "Caption", mode.Caption, 28, MenuStyle.InkSoft);
+            UiKit.Label(card, "Title", mode.Title, 46, P.Ink, bold: true, at: new Spot(Anchors.Bottom, new Vector2(0f, 200f), new Vector2(440f, 60f), Anchors.Center));
+            var caption = UiKit.Label(card, "Caption", mode.Caption, 28, P.InkSoft, bold: true, at: new Spot(Anchors.Bottom, new Vector2(0f, 150f), new Vector2(440f, 40f), Anchors.Center));
             caption.characterSpacing = 2f;
-            caption.rectTransform.Place(Anchors.Bottom, new Vector2(0f, 150f), new Vector2(440f, 40f), Anchors.Center);
 
-            var play = MenuKit.Node("Play", card).Place(Anchors.Bottom, new Vector2(0f, 70f), new Vector2(250f, 84f), Anchors.Center);
-            MenuKit.Panel(play, MenuStyle.Fresh, 42f).raycastTarget = false;
-            MenuKit.Label(play, "Label", "PLAY", 36, Color.white).rectTransform.Fill();
+            var play = UiKit.Panel(card, "Play", P.Confirm, 42f, at: new Spot(Anchors.Bottom, new Vector2(0f, 70f), new Vector2(250f, 84f), Anchors.Center));
+            UiKit.Label(play, "Label", "PLAY", 36, Color.white, bold: true);
 
             if (i < 2) Lock(card);
         }
@@ -141,12 +121,9 @@ public static class MainMenuUi
     /// <summary>The cover of a locked mode; hidden while the mode is open.</summary>
     private static void Lock(RectTransform card)
     {
-        var cover = MenuKit.Node("Lock", card);
-        var shade = MenuKit.Panel(cover, new Color(0.05f, 0.12f, 0.22f, 0.72f), MenuStyle.CardRadius);
-        shade.raycastTarget = false;
-        MenuKit.Icon(cover, "Padlock", MenuArt.PadlockIcon, new Vector2(150f), Color.white).rectTransform.anchoredPosition = new Vector2(0f, 60f);
-        var text = MenuKit.Label(cover, "Label", "WATCH TO UNLOCK", 32, Color.white);
-        text.rectTransform.Place(Anchors.Center, new Vector2(0f, -70f), new Vector2(420f, 50f));
+        var cover = UiKit.Panel(card, "Lock", new Color(0.05f, 0.12f, 0.22f, 0.72f)).rectTransform;
+        UiKit.Icon(cover, "Padlock", MenuArt.PadlockIcon, 150f, Color.white, Anchors.Center, new Vector2(0f, 60f));
+        UiKit.Label(cover, "Label", "WATCH TO UNLOCK", 32, Color.white, bold: true, at: Spot.Center(new Vector2(420f, 50f), new Vector2(0f, -70f)));
         cover.gameObject.SetActive(false);
     }
 }

@@ -33,35 +33,28 @@ public static class PersistentUi
         return manager;
     }
 
+    private static UiPalette P => UiKit.Palette;
+
     private static GameObject LoadingScreen(Canvas canvas)
     {
-        var screen = MenuKit.Node("Loading", canvas);
+        var screen = UiKit.Node(canvas, "Loading");
         // The sky catches clicks, so nothing under the loading screen can be pressed.
-        MenuKit.Sky(screen);
+        UiKit.Sky(screen, "Sky");
 
-        var logo = MenuKit.Icon(screen, "Logo", MenuArt.DropletIcon, new Vector2(230), Color.white);
-        logo.rectTransform.anchoredPosition = new Vector2(0f, 250f);
-        MenuKit.AddShadow(logo.rectTransform, 8f);
-        MenuKit.Pulse(logo.rectTransform, 1.07f, 0.9f);
+        var logo = UiKit.Icon(screen, "Logo", MenuArt.DropletIcon, 230f, Color.white, Anchors.Center, new Vector2(0f, 250f));
+        UiKit.Shadow(logo, 8f);
+        UiKit.Pulse(logo, 1.07f, 0.9f);
 
-        MenuKit.GameTitle(screen, 150, 7f).rectTransform.Place(Anchors.Center, new Vector2(0f, 40f), new Vector2(1400f, 180f));
-        var tagline = MenuKit.Label(screen, "Tagline", "PRESSURE WASHING", 40, MenuStyle.Sun);
+        GameTitle.Build(screen, 150, 7f, Spot.Center(new Vector2(1400f, 180f), new Vector2(0f, 40f)));
+        var tagline = UiKit.Label(screen, "Tagline", "PRESSURE WASHING", 40, P.Coins, bold: true, at: Spot.Center(new Vector2(1200f, 60f), new Vector2(0f, -70f)));
         tagline.characterSpacing = 6f;
-        tagline.rectTransform.Place(Anchors.Center, new Vector2(0f, -70f), new Vector2(1200f, 60f));
 
-        var track = MenuKit.Node("Bar", screen).Place(Anchors.Center, new Vector2(0f, -230f), new Vector2(860f, 44f));
-        MenuKit.Panel(track, new Color(0.04f, 0.15f, 0.3f, 0.35f), 22f);
-        var fillRect = MenuKit.Node("Fill", track).Fill(6f, 6f, 6f, 6f);
-        var fill = MenuKit.Panel(fillRect, Color.white, 16f);
-        fill.bottomColor = Color.FromHex("#BDEBFF");
-        fill.type = Image.Type.Filled;
-        fill.fillMethod = Image.FillMethod.Horizontal;
-        fill.fillAmount = 0f;
+        var fill = UiKit.Bar(screen, "Bar", Color.white, Color.FromHex("#BDEBFF"), Spot.Center(new Vector2(860f, 44f), new Vector2(0f, -230f)),
+            new Color(0.04f, 0.15f, 0.3f, 0.35f), inset: 6f);
 
-        var caption = MenuKit.Label(screen, "Caption", "LOADING...", 34, Color.white);
-        caption.rectTransform.Place(Anchors.Center, new Vector2(0f, -300f), new Vector2(800f, 50f));
-        var tip = MenuKit.Label(screen, "Tip", "Tip: get closer for a tighter, stronger jet.", 30, new Color(1f, 1f, 1f, 0.8f), bold: false);
-        tip.rectTransform.Place(Anchors.Bottom, new Vector2(0f, 70f), new Vector2(1400f, 50f), Anchors.Center);
+        UiKit.Label(screen, "Caption", "LOADING...", 34, Color.white, bold: true, at: Spot.Center(new Vector2(800f, 50f), new Vector2(0f, -300f)));
+        UiKit.Label(screen, "Tip", "Tip: get closer for a tighter, stronger jet.", 30, new Color(1f, 1f, 1f, 0.8f),
+            at: new Spot(Anchors.Bottom, new Vector2(0f, 70f), new Vector2(1400f, 50f), Anchors.Center));
 
         screen.Add<Loading>().fillbar = fill;
         return screen.gameObject;
@@ -69,15 +62,16 @@ public static class PersistentUi
 
     private static (GameObject Bar, GameObject Exit, GameObject Back) TopBar(Canvas canvas)
     {
-        var bar = MenuKit.Node("CoinsBar", canvas).Place(Anchors.Top, Vector2.Zero, new Vector2(0f, 150f));
+        var bar = UiKit.Node(canvas, "CoinsBar", new Spot(Anchors.Top, Vector2.Zero, new Vector2(0f, 150f)));
         bar.anchorMin = new Vector2(0f, 1f);
         bar.anchorMax = new Vector2(1f, 1f);
-        var exit = MenuKit.RoundButton(bar, "ExitButton", MenuArt.PowerIcon, MenuStyle.Coral, Anchors.Left, new Vector2(90f, 0f), 104f, () =>
+        var corner = new Spot(Anchors.Left, new Vector2(90f, 0f), new Vector2(104f), Anchors.Center);
+        var exit = UiKit.RoundButton(bar, "ExitButton", MenuArt.PowerIcon, null, () =>
         {
             UIManager.Instance.ButtonClickSound();
             UIManager.Instance.SubMenu("exit");
-        });
-        var back = MenuKit.RoundButton(bar, "BackButton", MenuArt.BackIcon, MenuStyle.Water, Anchors.Left, new Vector2(90f, 0f), 104f, () => UIManager.Instance.BackButton());
+        }, P.Danger, corner);
+        var back = UiKit.RoundButton(bar, "BackButton", MenuArt.BackIcon, null, () => UIManager.Instance.BackButton(), P.Accent, corner);
         back.gameObject.SetActive(false);
         // The bar waits for the main menu, which shows it.
         bar.gameObject.SetActive(false);
@@ -86,40 +80,25 @@ public static class PersistentUi
 
     private static GameObject ExitDialog(Canvas canvas)
     {
-        var menu = MenuKit.Node("exit", canvas);
-        var popup = menu.Add<ExitPopup>();
-        MenuKit.Dim(menu);
-        var card = MenuKit.Node("Card", menu).Place(Anchors.Center, Vector2.Zero, new Vector2(820f, 480f));
-        MenuKit.Panel(card, MenuStyle.Card, MenuStyle.CardRadius, shadow: true);
-        var title = MenuKit.Label(card, "Title", "LEAVE SO SOON?", MenuStyle.TitleSize, MenuStyle.Ink);
-        title.rectTransform.Place(Anchors.Top, new Vector2(0f, -70f), new Vector2(740f, 90f), Anchors.Center);
-        var body = MenuKit.Label(card, "Body", "Your progress is saved. The dirt will wait for you.", MenuStyle.BodySize, MenuStyle.InkSoft, bold: false);
-        body.rectTransform.Place(Anchors.Center, new Vector2(0f, 20f), new Vector2(680f, 110f));
-        MenuKit.PillButton(card, "Stay", "STAY", MenuStyle.Fresh, Color.white, Anchors.Bottom, new Vector2(-170f, 90f), new Vector2(290f, 100f), popup.Stay);
-        MenuKit.PillButton(card, "Quit", "QUIT", MenuStyle.Coral, Color.white, Anchors.Bottom, new Vector2(170f, 90f), new Vector2(290f, 100f), popup.Quit);
-        return menu.gameObject;
+        ExitPopup popup = null!;
+        var frame = UiKit.Popup(canvas, "exit", "LEAVE SO SOON?", "Your progress is saved. The dirt will wait for you.", new Vector2(820f, 480f), 45f,
+            new PopupButton("Stay", "STAY", P.Confirm, () => popup.Stay()),
+            new PopupButton("Quit", "QUIT", P.Danger, () => popup.Quit()));
+        popup = frame.Screen.Add<ExitPopup>();
+        return frame.Screen.gameObject;
     }
 
     /// <summary>Says that no rewarded video could be shown; the feature that asked pays nothing.</summary>
     private static GameObject NoVideoDialog(Canvas canvas)
     {
-        var menu = MenuKit.Node("noVideo", canvas);
-        MenuKit.Dim(menu);
-        var card = MenuKit.Node("Card", menu).Place(Anchors.Center, Vector2.Zero, new Vector2(820f, 540f));
-        MenuKit.Panel(card, MenuStyle.Card, MenuStyle.CardRadius, shadow: true);
-        var badge = MenuKit.Node("Badge", card).Place(Anchors.Top, new Vector2(0f, -92f), new Vector2(112f), Anchors.Center);
-        MenuKit.Panel(badge, MenuStyle.CardSoft, 56f);
-        var icon = MenuKit.Icon(badge, "Icon", HudSprites.Play, new Vector2(64f), MenuStyle.Water);
-        icon.rectTransform.anchoredPosition = new Vector2(5f, 0f);
-        var title = MenuKit.Label(card, "Title", "NO VIDEO RIGHT NOW", MenuStyle.TitleSize, MenuStyle.Ink);
-        title.rectTransform.Place(Anchors.Top, new Vector2(0f, -210f), new Vector2(740f, 90f), Anchors.Center);
-        var body = MenuKit.Label(card, "Body", "No video is ready to play. Try again in a moment.", MenuStyle.BodySize, MenuStyle.InkSoft, bold: false);
-        body.rectTransform.Place(Anchors.Center, new Vector2(0f, -40f), new Vector2(680f, 60f));
-        MenuKit.PillButton(card, "Close", "OK", MenuStyle.Water, Color.white, Anchors.Bottom, new Vector2(0f, 90f), new Vector2(290f, 100f), () =>
-        {
-            UIManager.Instance.ButtonClickSound();
-            UIManager.Instance.CloseSubMenu();
-        });
-        return menu.gameObject;
+        var frame = UiKit.Popup(canvas, "noVideo", "NO VIDEO RIGHT NOW", "No video is ready to play. Try again in a moment.", new Vector2(820f, 540f), 175f,
+            new PopupButton("Close", "OK", P.Accent, () =>
+            {
+                UIManager.Instance.ButtonClickSound();
+                UIManager.Instance.CloseSubMenu();
+            }));
+        var badge = UiKit.Panel(frame.Card, "Badge", P.CardSoft, 56f, at: new Spot(Anchors.Top, new Vector2(0f, -92f), new Vector2(112f), Anchors.Center));
+        UiKit.Icon(badge, "Icon", HudSprites.Play, 64f, P.Accent, Anchors.Center, new Vector2(5f, 0f));
+        return frame.Screen.gameObject;
     }
 }
