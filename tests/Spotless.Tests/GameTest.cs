@@ -82,6 +82,7 @@ public abstract class GameTest : IDisposable
         Application.targetFrameRate = -1;
         Application.ResetQuit();
         AtomicFile.FailWrites = null;
+        LimitedFile.FailReads = null;
     }
 
     public void Dispose()

@@ -13,6 +13,9 @@ public static class LimitedFile
 {
     public enum Kind { Missing, Regular, Other }
 
+    /// <summary>Test hook: when set, reads of paths it accepts fail as a file without read permission would.</summary>
+    internal static Func<string, bool>? FailReads;
+
     /// <summary>What is at the path, without opening it (opening a FIFO waits for a writer).</summary>
     public static Kind KindOf(string path)
     {
@@ -34,6 +37,7 @@ public static class LimitedFile
             case Kind.Missing: throw new FileNotFoundException($"there is no file {path}", path);
             case Kind.Other: throw new IOException($"{path} is not a regular file (a folder, a pipe or a device stands in its place)");
         }
+        if (FailReads?.Invoke(path) == true) throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var buffer = new MemoryStream();
         var chunk = new byte[81920];

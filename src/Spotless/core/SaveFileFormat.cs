@@ -30,12 +30,21 @@ public static class SaveFileFormat
         return output.ToString();
     }
 
-    /// <summary>Reads every intact record of the line; <paramref name="line"/> is null when the file had no first line.</summary>
-    public static Contents Parse(string? line)
+    /// <summary>
+    /// Reads every intact record of the file's first line, the save; anything after its line feed is
+    /// damage, though the first line's records are still read.
+    /// </summary>
+    public static Contents Parse(string fileText)
     {
         var contents = new Contents(new Dictionary<string, object>(StringComparer.Ordinal), new List<string>(), new List<string>());
-        if (line == null) { contents.Problems.Add("the file has no first line"); return contents; }
-        if (line.Length == 0) { contents.Problems.Add("the first line is empty"); return contents; }
+        if (fileText.Length == 0) { contents.Problems.Add("the file has no first line"); return contents; }
+        int end = fileText.IndexOf('\n');
+        var line = end < 0 ? fileText : fileText[..end];
+        if (line.EndsWith('\r')) line = line[..^1];
+        var rest = end < 0 ? "" : fileText[(end + 1)..];
+        if (rest.Length > 0)
+            contents.Problems.Add("the file has more than one line; only the first is the save");
+        if (line.Length == 0) { contents.Problems.Insert(0, "the first line is empty"); return contents; }
 
         var records = line.Split(RecordSeparator);
         int wellFormed = 0;
@@ -43,6 +52,27 @@ public static class SaveFileFormat
             if (ReadRecord(records[i], i + 1, contents)) wellFormed++;
         if (wellFormed == 0) contents.Problems.Insert(0, "the text is not in the save format");
         return contents;
+    }
+
+    /// <summary>A stored value of another type as a <typeparamref name="T"/>, where that loses nothing (900.0 as 900, "True" as true); else null.</summary>
+    public static object? Convert<T>(object stored)
+    {
+        if (typeof(T) == typeof(int))
+            return stored switch
+            {
+                float f when f == MathF.Floor(f) && f >= int.MinValue && f <= int.MaxValue => (int)f,
+                string s when int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i)
+                    && i.ToString(CultureInfo.InvariantCulture) == s => i,
+                _ => null,
+            };
+        if (typeof(T) == typeof(bool))
+            return stored switch
+            {
+                int i when i is 0 or 1 => i == 1,
+                string s when bool.TryParse(s, out var b) => b,
+                _ => null,
+            };
+        return null;
     }
 
     /// <summary>Reads one record into the contents; false when it does not even have the three fields.</summary>
@@ -97,7 +127,7 @@ public static class SaveFileFormat
         }
     }
 
-    private static string ValueText(object value) => value switch
+    public static string ValueText(object value) => value switch
     {
         int i => i.ToString(CultureInfo.InvariantCulture),
         bool b => b ? "True" : "False",

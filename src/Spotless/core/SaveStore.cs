@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
 
@@ -26,6 +25,15 @@ public static class SaveStore
     /// <summary>The file read at creation was damaged, a copy of it is kept, and it has not been written whole since.</summary>
     public static bool recoveredFromDamage { get; private set; }
 
+    /// <summary>
+    /// Why the save file that is there could not be read (its permissions, a folder or a pipe in its
+    /// place), or null. Such a file is never written over: the run plays with defaults in memory.
+    /// </summary>
+    public static string? unreadable { get; private set; }
+
+    private static bool unwrittenSaid;
+    private static bool damagedCopyKept;
+
     private static Dictionary<string, object> Table => table ??= Create();
 
     public static void SetInt(string key, int value) => Set(key, value);
@@ -43,16 +51,25 @@ public static class SaveStore
     {
         var current = Table;
         if (!changed) return;
+        if (unreadable != null)
+        {
+            if (!unwrittenSaid) Debug.LogWarning($"Progress is not saved this run: the save file {path} could not be read, and it is left as it is");
+            unwrittenSaid = true;
+            return;
+        }
         var output = SaveFileFormat.Serialize(current);
         try
         {
             AtomicFile.WriteAllText(path, output + "\n");
             recoveredFromDamage = false;
+            unwrittenSaid = false;
             Debug.Log($"{FileName} written in {Path.GetDirectoryName(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"The save file {path} could not be written ({e.Message}); it was left as it was, and the next save tries again");
+            // Once per run of failures: on a full disk every coin would otherwise add a line.
+            if (!unwrittenSaid) Debug.LogWarning($"The save file {path} could not be written ({e.Message}); it was left as it was, and each later save tries again");
+            unwrittenSaid = true;
         }
     }
 
@@ -67,8 +84,13 @@ public static class SaveStore
         if (Table.TryGetValue(key, out var stored))
         {
             if (stored is T value) return value;
-            Debug.LogWarning($"Save file: \"{key}\" holds a {stored.GetType().FullName}, not a {typeof(T).FullName}; {defaultValue} is used");
-            return defaultValue;
+            var converted = SaveFileFormat.Convert<T>(stored);
+            T used = converted is T lossless ? lossless : defaultValue;
+            Debug.LogWarning($"Save file {path}: \"{key}\" holds the {stored.GetType().FullName} {SaveFileFormat.ValueText(stored)}, not a {typeof(T).FullName}; "
+                + (converted != null ? $"it converts to {SaveFileFormat.ValueText(used)} without loss" : $"{SaveFileFormat.ValueText(used)} is used"));
+            KeepOriginalOnce();
+            Set(key, used);
+            return used;
         }
         Set(key, defaultValue);
         return defaultValue;
@@ -79,30 +101,29 @@ public static class SaveStore
         path = DataFolder.File(FileName);
         changed = false;
         recoveredFromDamage = false;
-        if (!File.Exists(path)) return new Dictionary<string, object>(StringComparer.Ordinal);
+        unreadable = null;
+        unwrittenSaid = false;
+        damagedCopyKept = false;
+        var kind = LimitedFile.KindOf(path);
+        if (kind == LimitedFile.Kind.Missing) return new Dictionary<string, object>(StringComparer.Ordinal);
 
         SaveFileFormat.Contents contents;
         try
         {
-            long length = new FileInfo(path).Length;
+            long length = kind == LimitedFile.Kind.Regular ? new FileInfo(path).Length : 0;
             contents = length > LargestReadable
                 ? new SaveFileFormat.Contents(new(StringComparer.Ordinal), [$"the file is {length} bytes long, far more than a save holds"], [])
-                : SaveFileFormat.Parse(ReadFirstLine(path));
+                : SaveFileFormat.Parse(LimitedFile.ReadAllText(path, LargestReadable));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"The save file {path} could not be read ({e.Message}); every value keeps its default");
+            unreadable = e.Message;
+            Debug.LogWarning($"The save file {path} could not be read ({e.Message}); this run plays with the first run's values, and the file is not written over");
             return new Dictionary<string, object>(StringComparer.Ordinal);
         }
         foreach (var note in contents.Notes) Debug.LogWarning($"Save file {path}: {note}");
         if (contents.Problems.Count > 0) Recover(contents);
         return contents.Values;
-    }
-
-    private static string? ReadFirstLine(string file)
-    {
-        using var reader = new StreamReader(file, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
-        return reader.ReadLine();
     }
 
     private static void Recover(SaveFileFormat.Contents contents)
@@ -111,11 +132,23 @@ public static class SaveStore
         if (contents.Problems.Count > ProblemsShown)
             Debug.LogWarning($"Save file {path}: {contents.Problems.Count - ProblemsShown} more problem(s)");
         var kept = KeepDamagedCopy();
+        damagedCopyKept = true;
         Debug.LogWarning($"The save file {path} is damaged: {contents.Values.Count} record(s) could be read and everything else keeps its default; "
             + (kept != null ? $"the damaged file is kept as {kept}" : "no copy of the damaged file could be kept"));
         // The table no longer matches the file, whatever the next reads add.
         changed = true;
         recoveredFromDamage = kept != null;
+    }
+
+    /// <summary>A damaged record found while loading: the original file is kept aside, once, before the next save rewrites it.</summary>
+    private static void KeepOriginalOnce()
+    {
+        changed = true;
+        if (damagedCopyKept) return;
+        damagedCopyKept = true;
+        var kept = KeepDamagedCopy();
+        recoveredFromDamage = kept != null;
+        if (kept != null) Debug.LogWarning($"The save file {path} is damaged; the damaged file is kept as {kept}");
     }
 
     /// <summary>Copies the damaged file beside the save under a name no other file has; null when that failed.</summary>
@@ -150,5 +183,8 @@ public static class SaveStore
         changed = false;
         path = "";
         recoveredFromDamage = false;
+        unreadable = null;
+        unwrittenSaid = false;
+        damagedCopyKept = false;
     }
 }

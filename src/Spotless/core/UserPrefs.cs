@@ -43,6 +43,8 @@ public static class UserPrefs
         for (int i = 0; i < epsiodesUnlock.Length; i++)
             epsiodesUnlock[i] = SaveStore.GetBool("modeUnlock" + i, epsiodesUnlock[i]);
         KeepIndicesInRange();
+        // A save that is there but cannot be read belongs to someone who has played before.
+        if (SaveStore.unreadable != null) firstTimeGameLaunch = false;
         // A damaged file was read as far as it could be; write it whole now rather than at some later save.
         if (SaveStore.recoveredFromDamage) SaveStore.Flush();
     }

@@ -22,6 +22,12 @@ public class DamagedSaveTests : GameTest
         { "unknown type name", Ascii("totalCoins : 900 : System.Int64 ; isMusic : False : System.Boolean\n"), 500, false, "has the unsupported type \"System.Int64\"" },
         { "prose", Ascii("Dear diary, today I washed a car.\n"), 500, true, "the text is not in the save format" },
         { "binary", [0x00, 0xFF, 0x13, 0x37, 0xC3, 0x28, 0x0D, 0x0A, 0x01], 500, true, "the text is not in the save format" },
+        { "second line", Ascii("totalCoins : 900 : System.Int32\nisMusic : False : System.Boolean\n"), 900, true, "the file has more than one line" },
+        { "coins as a float that is whole", Ascii("totalCoins : 900 : System.Single ; isMusic : False : System.Boolean\n"), 900, false,
+            "\"totalCoins\" holds the System.Single 900, not a System.Int32; it converts to 900 without loss" },
+        { "coins as a float with a fraction", Ascii("totalCoins : 900.5 : System.Single ; isMusic : False : System.Boolean\n"), 500, false, "500 is used" },
+        { "coins and a switch as text", Ascii("totalCoins : 900 : System.String ; isMusic : False : System.String\n"), 900, false, "it converts to False without loss" },
+        { "a switch as a number", Ascii("totalCoins : 900 : System.Int32 ; isMusic : 0 : System.Int32\n"), 900, false, "holds the System.Int32 0, not a System.Boolean" },
     };
 
     [Theory]
@@ -51,6 +57,39 @@ public class DamagedSaveTests : GameTest
         Assert.False(Debug.HasLogged("damaged"), $"{kind}: the rewritten file still reads as damaged");
         Assert.Equal(coins, UserPrefs.currency);
         Assert.Single(Directory.GetFiles(DataDir, "PlayerPrefs.txt.damaged-*"));
+    }
+
+    /// <summary>Each kind of save that is there but cannot be read, set up in the test's data folder.</summary>
+    public static TheoryData<string> Unreadable => new() { "no read permission", "a folder", "a pipe" };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_save_that_cannot_be_read_is_never_written_over_and_the_run_plays_with_defaults(string kind)
+    {
+        const string earned = "totalCoins : 4321 : System.Int32 ; firstTimeGameLaunch : False : System.Boolean\n";
+        switch (kind)
+        {
+            case "no read permission":
+                File.WriteAllText(SavePath, earned);
+                LimitedFile.FailReads = path => path == SavePath;
+                break;
+            case "a folder": Directory.CreateDirectory(SavePath); break;
+            case "a pipe": System.Diagnostics.Process.Start("mkfifo", [SavePath]).WaitForExit(); break;
+        }
+
+        UserPrefs.Load();
+        UserPrefs.currency += 10;
+        UserPrefs.Save();
+        UserPrefs.Save();
+
+        Assert.Equal(510, UserPrefs.currency);
+        Assert.False(UserPrefs.firstTimeGameLaunch, "someone has played here before");
+        Assert.NotNull(SaveStore.unreadable);
+        Assert.True(Debug.HasLogged("could not be read", LogLevel.Warning));
+        Assert.Single(Debug.Captured, l => l.Text.StartsWith("Progress is not saved this run", StringComparison.Ordinal));
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(DataDir, "*PlayerPrefs*"));
+        if (kind == "no read permission") Assert.Equal(earned, File.ReadAllText(SavePath));
+        else Assert.Equal(kind == "a folder", Directory.Exists(SavePath));
     }
 
     [Fact]
