@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
 
+    /// <summary>The largest window side a window system can describe (X11's sizes are 16-bit signed); GL's own limit is checked once the window is open.</summary>
+    public const int LargestWindowSide = 32767;
+
     public const string Usage =
         "usage: Spotless [--data-dir DIR] [--headless] [--frames N] [--seconds S] [--level E:L] [--autoplay] " +
         "[--screenshot FILE] [--seed N] [--width W --height H] [--fullscreen]";
@@ -63,12 +66,12 @@ public sealed record LaunchOptions
                     else error = "--seed needs a whole number";
                     break;
                 case "--width":
-                    if (PositiveInt(Value()) is int w && w >= 320) o = o with { Width = w };
-                    else error = "--width needs a whole number of at least 320";
+                    if (PositiveInt(Value()) is int w && w is >= 320 and <= LargestWindowSide) o = o with { Width = w };
+                    else error = $"--width needs a whole number from 320 to {LargestWindowSide}";
                     break;
                 case "--height":
-                    if (PositiveInt(Value()) is int h && h >= 240) o = o with { Height = h };
-                    else error = "--height needs a whole number of at least 240";
+                    if (PositiveInt(Value()) is int h && h is >= 240 and <= LargestWindowSide) o = o with { Height = h };
+                    else error = $"--height needs a whole number from 240 to {LargestWindowSide}";
                     break;
                 case "--level":
                     if (ParseLevel(Value()) is not { } level) error = "--level needs EPISODE:LEVEL, for example 1:0";

@@ -9,12 +9,23 @@ if (options == null)
     return 2;
 }
 
+if (GameBoot.Check(options) is string problem)
+{
+    Console.Error.WriteLine($"Spotless: {problem}");
+    return 2;
+}
+
 IHost host = options.Headless
     ? new HeadlessHost()
     : new WindowHost(new WindowOptions(options.Width, options.Height, options.Fullscreen, options.ScreenshotPath));
 try
 {
     host.Run(() => GameBoot.Start(options), new RunLimits(options.Frames, options.Seconds));
+}
+catch (WindowRefusedException e)
+{
+    Console.Error.WriteLine($"Spotless: {e.Message}");
+    return 2;
 }
 catch (InvalidOperationException e) when (!options.Headless)
 {

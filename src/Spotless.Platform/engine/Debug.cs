@@ -6,7 +6,7 @@ public enum LogLevel { Info, Warning, Error }
 public static class Debug
 {
     private static readonly object gate = new();
-    private static StreamWriter? file;
+    private static LogFile? file;
     private static readonly List<(LogLevel Level, string Text)> captured = new();
 
     /// <summary>Every line logged since the last <see cref="ClearCaptured"/>; tests read it.</summary>
@@ -17,21 +17,15 @@ public static class Debug
 
     public static bool WriteToConsole { get; set; } = true;
 
-    /// <summary>Sends every later line to this file too (appending).</summary>
-    public static void OpenLogFile(string path)
+    /// <summary>Sends every later line to this file too; the file there before is kept as the previous one.</summary>
+    public static void OpenLogFile(string path) => UseLogFile(LogFile.Open(path));
+
+    internal static void UseLogFile(LogFile? log)
     {
         lock (gate)
         {
             file?.Dispose();
-            try
-            {
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                file = null;
-                Console.Error.WriteLine($"[warning] cannot write the log file {path}: {e.Message}");
-            }
+            file = log;
         }
     }
 

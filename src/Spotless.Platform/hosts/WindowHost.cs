@@ -10,6 +10,8 @@ namespace Spotless.Platform.Hosts;
 /// <summary>A resizable Raylib window with real GL, audio and input; its frames are smoothed as they are shown.</summary>
 public sealed class WindowHost(WindowOptions options) : IHost
 {
+    private const int FirstWindowLimit = 4096;
+
     public void Run(Action startup, RunLimits limits)
     {
         Application.isHeadless = false;
@@ -19,10 +21,17 @@ public sealed class WindowHost(WindowOptions options) : IHost
             throw new InvalidOperationException("there is no display to open a window on (set DISPLAY, or run with --headless)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Spotless");
+        // A window far larger than any screen is opened small, and grown only once GL has said it can draw that much.
+        Raylib.InitWindow(Math.Min(options.Width, FirstWindowLimit), Math.Min(options.Height, FirstWindowLimit), "Spotless");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
         GpuContext.Opened();
+        if (GlLimits.Refusal(options.Width, options.Height) is string tooLarge)
+        {
+            Raylib.CloseWindow();
+            throw new WindowRefusedException(tooLarge);
+        }
+        if (options.Width > FirstWindowLimit || options.Height > FirstWindowLimit) Raylib.SetWindowSize(options.Width, options.Height);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
         Render.GraphicsDevice.AttachGpu();
         Render.SceneRenderer.Install();
@@ -97,8 +106,16 @@ public sealed class WindowHost(WindowOptions options) : IHost
 
     private static void SaveScreenshot(string path)
     {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Screenshot could not be written to {path}: {e.Message}");
+            return;
+        }
         var image = Raylib.LoadImageFromScreen();
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (ok) Debug.Log($"Screenshot written to {path}");

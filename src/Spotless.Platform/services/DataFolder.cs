@@ -5,14 +5,36 @@ public static class DataFolder
 {
     private static string? path;
 
-    /// <summary>The folder in use; the per-user default until <see cref="Use"/> names another.</summary>
+    /// <summary>
+    /// The folder in use; the per-user default until <see cref="Use"/> names another. It is made
+    /// when missing; when it cannot be, the files in it fail to be written one by one, each where
+    /// it is written.
+    /// </summary>
     public static string Path
     {
         get
         {
             path ??= DefaultPath();
-            Directory.CreateDirectory(path);
+            try { Directory.CreateDirectory(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             return path;
+        }
+    }
+
+    /// <summary>Makes the folder in use; the reason in one line when there can be none there (a file in its place, a path too long).</summary>
+    public static string? Prepare()
+    {
+        var folder = path ??= DefaultPath();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return System.IO.File.Exists(folder)
+                ? $"the data folder {folder} is a file; name another with --data-dir"
+                : $"the data folder {folder} cannot be made ({e.Message}); name another with --data-dir";
         }
     }
 

@@ -49,6 +49,22 @@ public sealed class AnalyticsTests : WorldTest, IDisposable
     }
 
     [Fact]
+    public void An_events_file_cut_short_mid_line_gets_the_next_event_on_a_line_of_its_own()
+    {
+        var path = Path.Combine(folder, "analytics.jsonl");
+        File.WriteAllText(path, "{\"kind\": \"design\"}\n{\"kind\": \"desi");
+        TypedAnalytics.Initialize();
+        TypedAnalytics.NewDesignEvent("after the cut");
+        TypedAnalytics.NewDesignEvent("and the next");
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal("{\"kind\": \"desi", lines[1]);
+        var events = lines[2..].Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(["initialize", "design", "design"], events.Select(e => Text(e, "kind")));
+        Assert.Equal(["after the cut", "and the next"], events.Skip(1).Select(e => Text(e, "eventId")));
+    }
+
+    [Fact]
     public void Remote_values_reach_early_and_late_listeners_on_a_later_frame_never_while_subscribing()
     {
         File.WriteAllText(Path.Combine(folder, "remote-config.json"), "{\"water_limit\": \"no\", \"speed\": 1.5, \"on\": true}");

@@ -10,6 +10,7 @@ internal static class AnalyticsLog
     public const string FileName = "analytics.jsonl";
     private static readonly object gate = new();
     private static bool failureReported;
+    private static bool endChecked;
 
     public static string FilePath => DataFolder.File(FileName);
 
@@ -35,7 +36,12 @@ internal static class AnalyticsLog
         {
             try
             {
+                if (LimitedFile.KindOf(path) == LimitedFile.Kind.Other)
+                    throw new IOException($"{path} is not a regular file (a folder, a pipe or a device stands in its place)");
                 using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                // A file cut short mid-line (a kill, a full disk) must not glue this run's first event to that line.
+                if (!endChecked && !EndsWithLineFeed(path)) stream.WriteByte((byte)'\n');
+                endChecked = true;
                 stream.Write(line);
                 failureReported = false;
             }
@@ -49,9 +55,18 @@ internal static class AnalyticsLog
         }
     }
 
+    private static bool EndsWithLineFeed(string path)
+    {
+        using var read = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (read.Length == 0) return true;
+        read.Seek(-1, SeekOrigin.End);
+        return read.ReadByte() == '\n';
+    }
+
     /// <summary>True when the events file can be opened for appending.</summary>
     public static bool CanWrite()
     {
+        if (LimitedFile.KindOf(FilePath) == LimitedFile.Kind.Other) return false;
         try
         {
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
@@ -65,6 +80,10 @@ internal static class AnalyticsLog
 
     internal static void Reset()
     {
-        lock (gate) failureReported = false;
+        lock (gate)
+        {
+            failureReported = false;
+            endChecked = false;
+        }
     }
 }
