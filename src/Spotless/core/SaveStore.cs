@@ -31,6 +31,12 @@ public static class SaveStore
     /// </summary>
     public static string? unreadable { get; private set; }
 
+    /// <summary>What the player is told while their progress is not being kept (the save could not be read or written); null while it is.</summary>
+    public static string? notice { get; private set; }
+
+    public const string UnreadableNotice = "PROGRESS WILL NOT BE KEPT THIS RUN: the save file could not be read, and it is left as it is.";
+    public const string UnwritableNotice = "PROGRESS COULD NOT BE SAVED: the data folder cannot be written. Every change tries again.";
+
     private static bool unwrittenSaid;
     private static bool damagedCopyKept;
 
@@ -63,6 +69,7 @@ public static class SaveStore
             AtomicFile.WriteAllText(path, output + "\n");
             recoveredFromDamage = false;
             unwrittenSaid = false;
+            notice = null;
             Debug.Log($"{FileName} written in {Path.GetDirectoryName(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -70,6 +77,7 @@ public static class SaveStore
             // Once per run of failures: on a full disk every coin would otherwise add a line.
             if (!unwrittenSaid) Debug.LogWarning($"The save file {path} could not be written ({e.Message}); it was left as it was, and each later save tries again");
             unwrittenSaid = true;
+            notice = UnwritableNotice;
         }
     }
 
@@ -102,6 +110,7 @@ public static class SaveStore
         changed = false;
         recoveredFromDamage = false;
         unreadable = null;
+        notice = null;
         unwrittenSaid = false;
         damagedCopyKept = false;
         var kind = LimitedFile.KindOf(path);
@@ -118,6 +127,7 @@ public static class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             unreadable = e.Message;
+            notice = UnreadableNotice;
             Debug.LogWarning($"The save file {path} could not be read ({e.Message}); this run plays with the first run's values, and the file is not written over");
             return new Dictionary<string, object>(StringComparer.Ordinal);
         }
@@ -184,6 +194,7 @@ public static class SaveStore
         path = "";
         recoveredFromDamage = false;
         unreadable = null;
+        notice = null;
         unwrittenSaid = false;
         damagedCopyKept = false;
     }

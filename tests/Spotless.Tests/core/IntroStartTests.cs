@@ -72,4 +72,23 @@ public class IntroStartTests : GameTest
         Assert.True(Debug.HasLogged("There is no scene with build index 17", LogLevel.Error));
         Assert.Same(operation, manager.asyncOperation);
     }
+
+    [Fact]
+    public void A_save_that_cannot_be_read_is_said_on_screen_through_the_loading_screen_into_the_main_menu_then_goes()
+    {
+        Directory.CreateDirectory(DataFile("PlayerPrefs.txt"));
+        SceneManager.LoadScene((int)Constants.SceneName.IntroScene);
+        Step();
+        var note = GameObject.Find("SaveNotice")!.transform.Find("Note")!.gameObject;
+        Assert.True(note.activeInHierarchy);
+        Assert.Equal(SaveStore.UnreadableNotice, note.GetComponentInChildren<Spotless.Platform.Ui.Text>()!.text);
+
+        StepSeconds(2.5f + SceneManager.AsyncLoadFrames * Frame);
+        Assert.Equal((int)Constants.SceneName.MainMenuScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.True(note.activeInHierarchy, "the main menu shows it too");
+
+        StepSeconds(Spotless.Ui.SaveNotice.ShownSeconds);
+        Assert.False(note.activeInHierarchy);
+        Assert.True(Directory.Exists(DataFile("PlayerPrefs.txt")));
+    }
 }

@@ -25,6 +25,7 @@ public static class PersistentUi
         var (bar, exit, back) = TopBar(canvas);
         var exitMenu = ExitDialog(canvas);
         var noVideo = NoVideoDialog(canvas);
+        SaveNoticeNote(canvas);
         manager.allMenus = [new AllMenus("Loading", loading)];
         manager.subMenus = [new AllMenus("exit", exitMenu), new AllMenus("noVideo", noVideo)];
         manager.specialMenus = [new AllMenus("CoinsBar", bar)];
@@ -58,6 +59,19 @@ public static class PersistentUi
 
         screen.Add<Loading>().fillbar = fill;
         return screen.gameObject;
+    }
+
+    /// <summary>A strip at the foot of every screen, shown while the player's progress is not being kept.</summary>
+    private static void SaveNoticeNote(Canvas canvas)
+    {
+        var holder = UiKit.Node(canvas, "SaveNotice");
+        var note = UiKit.Panel(holder, "Note", P.Danger with { a = 0.92f }, 18f, shadow: 4f,
+            at: new Spot(Anchors.Bottom, new Vector2(0f, 64f), new Vector2(1500f, 76f), Anchors.Center));
+        var text = UiKit.Label(note, "Text", "", 28, Color.white, bold: true, at: Spot.Center(new Vector2(1440f, 62f)));
+        note.gameObject.SetActive(false);
+        var notice = holder.Add<SaveNotice>();
+        notice.note = note.gameObject;
+        notice.text = text;
     }
 
     private static (GameObject Bar, GameObject Exit, GameObject Back) TopBar(Canvas canvas)
