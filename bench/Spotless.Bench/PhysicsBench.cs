@@ -51,6 +51,8 @@ internal static class PhysicsBench
         spray.coneAngle = 8f;
         spray.startLifetime = 1f;
         spray.maxParticles = 3000;
+        // The game's spray carries its mist and splashes through the same steps.
+        spray.look = new Spotless.Washing.WaterLook();
         gun.transform.localScale = new Vector3(1.5f, 0.01f, 1f);
         var counter = gun.AddComponent<HitCounter>();
 

@@ -1,4 +1,8 @@
+using Spotless;
 using Spotless.Bench;
+using Spotless.Platform.Services;
+
+Application.Identify(GameIdentity.Value);
 
 // Each section prints `name value unit` lines; name sections on the command line, or run them all.
 var sections = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)

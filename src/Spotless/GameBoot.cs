@@ -43,6 +43,7 @@ public static class GameBoot
         if (stale > 0) Debug.Log($"{stale} temporary file(s) of writes cut short in an earlier run cleared");
         if (options.Seed is int seed) Platform.Engine.GameRandom.Seed(seed);
         Scenes.SceneRegistry.RegisterAll();
+        Washing.WaterRenderer.Install();
         if (options.Autoplay) Autoplay.AutoplayBot.Install();
         if (options.Level is var (episode, level)) StartAtLevel(episode, level);
         else SceneManager.LoadScene(0);

@@ -1,5 +1,6 @@
 using Spotless;
 using Spotless.Platform.Hosts;
+using Spotless.Platform.Services;
 
 var (options, error) = LaunchOptions.Parse(args);
 if (options == null)
@@ -9,6 +10,7 @@ if (options == null)
     return 2;
 }
 
+Application.Identify(GameIdentity.Value);
 if (GameBoot.Check(options) is string problem)
 {
     Console.Error.WriteLine($"Spotless: {problem}");

@@ -15,6 +15,7 @@ public abstract class GameTest : IDisposable
 
     protected GameTest()
     {
+        Application.Identify(GameIdentity.Value);
         DataDir = Path.Combine(Path.GetTempPath(), "spotless-test-" + Guid.NewGuid().ToString("N"));
         ResetRun();
         DataFolder.Use(DataDir);

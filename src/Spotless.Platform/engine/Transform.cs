@@ -14,7 +14,7 @@ public sealed class Transform : Component
     private Quaternion localRot = Quaternion.Identity;
     private Vector3 localScl = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
-    private bool worldDirty = true;
+    private bool worldStale = true;
 
     internal Transform(GameObject owner) => Attach(owner);
 
@@ -37,9 +37,9 @@ public sealed class Transform : Component
         }
     }
 
-    public Vector3 localPosition { get => localPos; set { localPos = value; MarkDirty(); } }
-    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 localScale { get => localScl; set { localScl = value; MarkDirty(); } }
+    public Vector3 localPosition { get => localPos; set { localPos = value; InvalidateWorld(); } }
+    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); InvalidateWorld(); } }
+    public Vector3 localScale { get => localScl; set { localScl = value; InvalidateWorld(); } }
 
     public Vector3 localEulerAngles
     {
@@ -51,11 +51,11 @@ public sealed class Transform : Component
     {
         get
         {
-            if (worldDirty)
+            if (worldStale)
             {
                 var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
                 worldMatrix = parent == null ? local : local * parent.localToWorldMatrix;
-                worldDirty = false;
+                worldStale = false;
             }
             return worldMatrix;
         }
@@ -165,7 +165,7 @@ public sealed class Transform : Component
             }
             else localScale = worldScale;
         }
-        MarkDirty();
+        InvalidateWorld();
         bool isActive = gameObject.activeInHierarchy;
         if (wasActive != isActive) Lifecycle.PropagateActivation(gameObject, isActive);
     }
@@ -214,11 +214,11 @@ public sealed class Transform : Component
         parent = null;
     }
 
-    private void MarkDirty()
+    private void InvalidateWorld()
     {
-        worldDirty = true;
+        worldStale = true;
         version++;
-        foreach (var child in children) child.MarkDirty();
+        foreach (var child in children) child.InvalidateWorld();
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;

@@ -52,7 +52,7 @@ public sealed class GlThread : IDisposable
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(width, height, "Spotless GL");
+            Raylib.InitWindow(width, height, "GL");
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no GL window could be opened (is there a display?)");
             GpuContext.Opened();
             GraphicsDevice.AttachGpu();

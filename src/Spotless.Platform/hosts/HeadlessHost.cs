@@ -16,7 +16,7 @@ public sealed class HeadlessHost(float frameSeconds = 1f / 60f) : IHost
     public void Run(Action startup, RunLimits limits)
     {
         // Only for this run: a GL context on another thread (GPU tests, benchmarks) must keep drawing afterwards.
-        bool wasHeadless = Application.isHeadless;
+        bool headlessBefore = Application.isHeadless;
         Application.isHeadless = true;
         try
         {
@@ -33,7 +33,7 @@ public sealed class HeadlessHost(float frameSeconds = 1f / 60f) : IHost
         }
         finally
         {
-            Application.isHeadless = wasHeadless;
+            Application.isHeadless = headlessBefore;
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // A window far larger than any screen is opened small, and grown only once GL has said it can draw that much.
-        Raylib.InitWindow(Math.Min(options.Width, FirstWindowLimit), Math.Min(options.Height, FirstWindowLimit), "Spotless");
+        Raylib.InitWindow(Math.Min(options.Width, FirstWindowLimit), Math.Min(options.Height, FirstWindowLimit), Application.identity.WindowTitle);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
         GpuContext.Opened();
@@ -67,6 +67,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
         finally
         {
             World.Reset();
+            DrawLayers.ReleaseAll();
             Render.GraphicsDevice.DetachGpu();
             audio.Dispose();
             Raylib.CloseWindow();

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Spotless.Platform.Particles;
 
 /// <summary>One simulated particle, in world space.</summary>
-internal struct Particle
+public struct Particle
 {
     public Vector3 Position;
     public Vector3 Velocity;

@@ -6,14 +6,14 @@ using Spotless.Platform.Render;
 namespace Spotless.Platform.Particles;
 
 // The physics namespace shares the class's name; inside the platform the namespace would win.
-using Physics = Spotless.Platform.Physics.Physics;
+using Physics = Physics.Physics;
 
 /// <summary>
 /// A jet of particles simulated in world space every physics step: emitted in a cone along the
 /// transform's forward axis, pulled by gravity, and checked against colliders along each particle's
 /// path. Each object hit raises OnParticleCollision on this object's components (with the object
 /// hit) and on the object hit (with this one); <see cref="GetCollisionEvents"/> then gives the
-/// contacts of that step. The window host draws it as water.
+/// contacts of that step. What it looks like on screen is its <see cref="look"/>'s, given by the game.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -46,7 +46,7 @@ public sealed class ParticleSystem : Component
     public float startSize = 0.04f;
     /// <summary>The factor a particle's size has grown by when it dies (linear in between).</summary>
     public float sizeOverLifetime = 2f;
-    /// <summary>The water's tint; its alpha scales how opaque every part of the jet is drawn.</summary>
+    /// <summary>The particles' tint; its alpha scales how opaque every part of the system is drawn.</summary>
     public Color startColor = new(0.80f, 0.92f, 1f, 0.6f);
     public ParticleScaling scalingMode = ParticleScaling.Shape;
 
@@ -60,18 +60,12 @@ public sealed class ParticleSystem : Component
     /// <summary>Whether hits raise OnParticleCollision (the events are recorded either way).</summary>
     public bool sendCollisionMessages = true;
 
-    // The look of water.
-    /// <summary>Seconds of a particle's motion its streak covers.</summary>
-    public float streakLength = 0.035f;
-    /// <summary>Mist puffs shed along the jet per particle emitted.</summary>
-    public float mistAmount = 0.3f;
-    /// <summary>Droplets thrown back from each hit.</summary>
-    public int splashDroplets = 3;
+    /// <summary>What the system shows beyond its particles, and how it is drawn; none: simulated only.</summary>
+    public IParticleLook? look;
 
     private Particle[] particles = new Particle[64];
     private int count;
     private readonly ParticleEmitter emitter = new();
-    private readonly WaterEffects effects = new();
     private readonly List<ParticleCollisionEvent> events = new();
     private readonly List<GameObject> objectsHit = new();
     private float playTime;
@@ -86,8 +80,8 @@ public sealed class ParticleSystem : Component
 
     public int particleCount => count;
 
-    internal ReadOnlySpan<Particle> Live => particles.AsSpan(0, count);
-    internal WaterEffects Effects => effects;
+    /// <summary>The particles in flight, in no particular order.</summary>
+    public ReadOnlySpan<Particle> Live => particles.AsSpan(0, count);
 
     /// <summary>Starts emitting; does nothing while already emitting.</summary>
     public void Play()
@@ -102,11 +96,11 @@ public sealed class ParticleSystem : Component
     /// <summary>Stops emitting; particles in flight live out their lives.</summary>
     public void Stop() => isEmitting = false;
 
-    /// <summary>Removes every particle, mist and splash at once.</summary>
+    /// <summary>Removes every particle, and what its look shows, at once.</summary>
     public void Clear()
     {
         count = 0;
-        effects.Clear();
+        look?.Clear();
     }
 
     /// <summary>
@@ -162,10 +156,10 @@ public sealed class ParticleSystem : Component
                 if (count == particles.Length) Array.Resize(ref particles, Math.Min(capacity, particles.Length * 2));
                 particles[count++] = p;
             }
-            effects.ShedMist(Live, mistAmount * due, startSize, VisualCapacity);
+            look?.OnEmitted(this, due);
         }
 
-        effects.Advance(dt, physics.settings.gravity);
+        look?.Advance(this, dt, physics.settings.gravity);
         emitter.EndStep(transform);
     }
 
@@ -188,8 +182,6 @@ public sealed class ParticleSystem : Component
             if (component.isActiveAndEnabled) Hooks.Run(component, "OnParticleCollision", c => c.OnParticleCollision(other));
     }
 
-    private int VisualCapacity => Math.Max(256, maxParticles * 4);
-
     /// <summary>Flies one particle for <paramref name="dt"/>; false when it dies.</summary>
     private bool Advance(ref Particle p, float dt, Vector3 gravity, PhysicsWorld physics)
     {
@@ -204,10 +196,11 @@ public sealed class ParticleSystem : Component
             return true;
         }
 
-        events.Add(new ParticleCollisionEvent(hit.point, hit.normal, p.Velocity, hit.collider));
+        var contact = new ParticleCollisionEvent(hit.point, hit.normal, p.Velocity, hit.collider);
+        events.Add(contact);
         var other = hit.collider.gameObject;
         if (!objectsHit.Contains(other)) objectsHit.Add(other);
-        effects.Splash(hit.point, hit.normal, p.Velocity, splashDroplets, startSize, VisualCapacity);
+        look?.OnHit(this, contact);
         if (collisionResponse == ParticleCollisionResponse.Kill) return false;
         p.Velocity = Vector3.Reflect(p.Velocity, hit.normal) * Math.Clamp(bounceDamping, 0f, 1f);
         p.Position = hit.point + hit.normal * 1e-3f;

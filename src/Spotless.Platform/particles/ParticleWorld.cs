@@ -1,27 +1,23 @@
 using Spotless.Platform.Engine;
-using Spotless.Platform.Hosts;
 using Spotless.Platform.Physics;
 
 namespace Spotless.Platform.Particles;
 
 /// <summary>
 /// Steps every enabled particle system once per physics step, after the bodies have moved, and
-/// raises their collision hooks. It joins the frame loop, and puts the water on screen, the first
-/// time a particle system appears in a world.
+/// raises their collision hooks. It joins the frame loop the first time a particle system appears
+/// in a world.
 /// </summary>
-internal sealed class ParticleWorld : IEngineSystem
+public sealed class ParticleWorld : IEngineSystem
 {
-    /// <summary>Between the 3D scene (0) and the UI (100).</summary>
-    public const int DrawOrder = 10;
-
     private readonly List<ParticleSystem> systems = new();
 
-    private ParticleWorld() => DrawLayers.Add(DrawOrder, "particles", ParticleRenderer.Draw);
+    private ParticleWorld() { }
 
     /// <summary>After the physics world (order 0), so sprays meet this step's collider positions.</summary>
     public int Order => 10;
 
-    public static ParticleWorld Current
+    internal static ParticleWorld Current
     {
         get
         {
@@ -33,14 +29,15 @@ internal sealed class ParticleWorld : IEngineSystem
         }
     }
 
-    internal IReadOnlyList<ParticleSystem> Systems => systems;
+    /// <summary>The enabled particle systems of the world, in the order they were enabled; none before the first.</summary>
+    public static IReadOnlyList<ParticleSystem> Enabled => World.GetSystem<ParticleWorld>()?.systems ?? [];
 
-    public void Add(ParticleSystem system)
+    internal void Add(ParticleSystem system)
     {
         if (!systems.Contains(system)) systems.Add(system);
     }
 
-    public void Remove(ParticleSystem system) => systems.Remove(system);
+    internal void Remove(ParticleSystem system) => systems.Remove(system);
 
     public void PhysicsStep(float dt)
     {
@@ -54,9 +51,5 @@ internal sealed class ParticleWorld : IEngineSystem
         }
     }
 
-    public void Reset()
-    {
-        systems.Clear();
-        ParticleRenderer.Release();
-    }
+    public void Reset() => systems.Clear();
 }

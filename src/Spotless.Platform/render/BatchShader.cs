@@ -9,7 +9,7 @@ namespace Spotless.Platform.Render;
 /// batch always sets that to white, and a software rasteriser loads a fragment stage's uniform for
 /// every pixel it shades.
 /// </summary>
-internal static class BatchShader
+public static class BatchShader
 {
     private const string Vertex = """
         #version 330

@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using Debug = Spotless.Platform.Engine.Debug;
 using Spotless.Platform.Engine;
 
 namespace Spotless.Platform.Services;
+
+using Debug = Engine.Debug;
 
 /// <summary>Application services: frame rate, version, identity, quitting and opening addresses.</summary>
 public static class Application
@@ -10,9 +11,16 @@ public static class Application
     /// <summary>Address schemes the game opens; anything else is refused.</summary>
     public static readonly string[] AllowedSchemes = ["https", "http", "market", "mailto"];
 
+    private static AppIdentity? given;
+
     public static string version { get; set; } = "1.0.0";
-    public static string identifier { get; set; } = "com.spotless.game";
-    public static string productName => "Spotless";
+
+    /// <summary>The game's identity, given once at start-up by <see cref="Identify"/> before a host runs.</summary>
+    public static AppIdentity identity => given
+        ?? throw new InvalidOperationException("The game has not given its identity: call Application.Identify before a host runs");
+
+    public static string identifier => identity.Identifier;
+    public static string productName => identity.ProductName;
     public static int targetFrameRate { get; set; } = -1;
     public static bool isHeadless { get; set; }
     public static bool isQuitting { get; private set; }
@@ -22,6 +30,8 @@ public static class Application
     public static Func<ProcessStartInfo, bool> Launcher { get; set; } = DefaultLauncher;
 
     public static event Action? quitting;
+
+    public static void Identify(AppIdentity identity) => given = identity;
 
     public static void Quit()
     {

@@ -42,14 +42,15 @@ public static class DataFolder
 
     public static string File(string name) => System.IO.Path.Combine(Path, name);
 
-    /// <summary>$XDG_DATA_HOME/Spotless, ~/.local/share/Spotless, or %APPDATA%\Spotless.</summary>
+    /// <summary>The game's folder (its identity names it) under $XDG_DATA_HOME, ~/.local/share, or %APPDATA%.</summary>
     public static string DefaultPath()
     {
+        var name = Application.identity.DataFolderName;
         if (OperatingSystem.IsWindows())
-            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Spotless");
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), name);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return System.IO.Path.Combine(xdg, "Spotless");
+        if (!string.IsNullOrEmpty(xdg)) return System.IO.Path.Combine(xdg, name);
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return System.IO.Path.Combine(home, ".local", "share", "Spotless");
+        return System.IO.Path.Combine(home, ".local", "share", name);
     }
 }

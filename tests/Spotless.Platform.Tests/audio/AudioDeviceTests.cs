@@ -2,6 +2,7 @@ using Raylib_cs;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Hosts;
+using Spotless.Platform.Services;
 using Spotless.Platform.Tests.Engine;
 
 namespace Spotless.Platform.Tests.Audio;
@@ -81,6 +82,7 @@ public class AudioDeviceTests : WorldTest
     {
         AudioSource? source = null;
         IAudioBackend? backend = null;
+        Application.Identify(new AppIdentity("Audio test", "test.audio", "AudioTest", "Audio test"));
         new WindowHost(new WindowOptions(320, 180)).Run(() =>
         {
             backend = World.GetSystem<AudioSystem>()!.backend;

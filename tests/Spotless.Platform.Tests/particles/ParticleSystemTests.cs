@@ -283,4 +283,35 @@ public class ParticleSystemTests : WorldTest
     {
         protected internal override void OnParticleCollision(GameObject other) => throw new InvalidOperationException("particle fault");
     }
+
+    /// <summary>Records what a look is told, as the game's water look would use it.</summary>
+    private sealed class RecordingLook : IParticleLook
+    {
+        public readonly List<ParticleCollisionEvent> Hits = new();
+        public int Due, Steps, Clears;
+
+        public void OnHit(ParticleSystem system, in ParticleCollisionEvent hit) => Hits.Add(hit);
+        public void OnEmitted(ParticleSystem system, int due) => Due += due;
+        public void Advance(ParticleSystem system, float dt, Vector3 gravity) => Steps++;
+        public void Clear() => Clears++;
+    }
+
+    [Fact]
+    public void A_look_is_told_every_hit_every_birth_and_every_step_and_is_cleared_with_the_system()
+    {
+        var target = Make.Box(new Vector3(0, 0, 5), new Vector3(2, 2, 1), "target");
+        var spray = Spray();
+        var sprayHits = spray.gameObject.AddComponent<Hits>();
+        var look = new RecordingLook();
+        spray.look = look;
+
+        StepSeconds(1f);
+
+        Assert.Equal(sprayHits.Calls.Sum(c => c.Events.Count), look.Hits.Count);
+        Assert.All(look.Hits, h => Assert.Same(target, h.colliderComponent));
+        Assert.InRange(look.Due, 295, 305);
+        Assert.Equal(50, look.Steps);
+        spray.gameObject.SetActive(false);
+        Assert.True(look.Clears > 0, "disabling the system clears its look");
+    }
 }

@@ -46,7 +46,7 @@ public static class BuiltinShaders
         }
         """);
 
-    /// <summary>Like <see cref="standard"/> but blended over the scene by "_Color"'s alpha (glass, water).</summary>
+    /// <summary>Like <see cref="standard"/> but blended over the scene by "_Color"'s alpha (glass, liquids).</summary>
     public static readonly Shader transparent = new("Standard/Transparent", ShaderStage.Mesh, ShaderChunks.LitVertex, """
         #version 330
         """ + "\n" + ShaderChunks.Lighting + """

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using Color = Spotless.Platform.Render.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Spotless.Platform.Ui;
+
+using Color = Render.Color;
 
 /// <summary>Draws UI shapes and text with the window's GL, converting from y-up screen pixels.</summary>
 internal sealed class UiPainter

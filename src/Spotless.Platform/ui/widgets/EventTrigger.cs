@@ -17,7 +17,7 @@ public enum EventTriggerType
 }
 
 /// <summary>
-/// Binds pointer events of its object to handlers set by the scene (an aim area's drag, a wash
+/// Binds pointer events of its object to handlers set by the scene (an aim area's drag, a held
 /// button's press). It takes every kind of pointer event, so it also keeps drags from its parents.
 /// </summary>
 public sealed class EventTrigger : Component,

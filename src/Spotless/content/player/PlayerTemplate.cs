@@ -115,6 +115,7 @@ public static class PlayerTemplate
         particles.maxParticles = (int)(design.rate * design.lifetime * 1.5f);
         particles.scalingMode = ParticleScaling.Shape;
         particles.gravityModifier = 0.6f;
+        particles.look = new WaterLook();
         if (design.mode == WashingMode.MODE5) particles.startColor = new Vector4(0.95f, 0.97f, 1f, 0.7f);
         water.gameObject.AddComponent<ParticleCollision>();
         if (design.mode == WashingMode.MODE3) tip.gameObject.AddComponent<NozzleSpin>().spray = particles;

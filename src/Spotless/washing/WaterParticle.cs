@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spotless.Platform.Particles;
+namespace Spotless.Washing;
 
 internal enum WaterParticleKind : byte
 {

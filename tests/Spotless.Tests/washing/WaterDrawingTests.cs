@@ -3,11 +3,11 @@ using Raylib_cs;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Particles;
 using Spotless.Platform.Render;
-using Spotless.Platform.Tests.Render;
+using Spotless.Washing;
 using Camera = Spotless.Platform.Render.Camera;
 using Color = Raylib_cs.Color;
 
-namespace Spotless.Platform.Tests.Particles;
+namespace Spotless.Tests.Washing;
 
 [Collection("GPU")]
 public sealed class WaterDrawingTests(GpuFixture gpu)
@@ -17,7 +17,7 @@ public sealed class WaterDrawingTests(GpuFixture gpu)
     private static readonly Color Late = new((byte)200, (byte)30, (byte)30, (byte)255);
 
     [Fact]
-    public void Water_shows_in_front_of_the_scene_hides_behind_it_and_leaves_the_depth_alone() => gpu.gl.Run(() =>
+    public void Water_shows_in_front_of_the_scene_hides_behind_it_and_leaves_the_depth_alone() => gpu.Run(() =>
     {
         World.Reset();
         Screen.SetSize(Size, Size);
@@ -31,7 +31,7 @@ public sealed class WaterDrawingTests(GpuFixture gpu)
         Raylib.ClearBackground(Color.Black);
         // The opaque scene: a wall from z = 4.5 to 7.5 between the two jets.
         DrawBox(new Vector3(0f, 0f, 6f), new Vector3(3f, 3f, 3f), Wall);
-        ParticleRenderer.Draw();
+        WaterRenderer.Draw();
         // Something opaque drawn later, just behind the front jet: the jet must not have hidden it.
         DrawBox(new Vector3(0.3f, 1.2f, 4.3f), new Vector3(0.6f, 0.6f, 0.05f), Late);
         var image = Raylib.LoadImageFromScreen();
@@ -70,7 +70,7 @@ public sealed class WaterDrawingTests(GpuFixture gpu)
         jet.startSize = 0.25f;
         jet.sizeOverLifetime = 1f;
         jet.collisionEnabled = false;
-        jet.mistAmount = 0f;
+        jet.look = new WaterLook { mistAmount = 0f };
     }
 
     private static void DrawBox(Vector3 center, Vector3 size, Color color)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Particles;
 
-namespace Spotless.Platform.Particles;
+namespace Spotless.Washing;
 
 /// <summary>
 /// The parts of a water jet that are only seen: mist shed along the jet, and at each hit a puff of

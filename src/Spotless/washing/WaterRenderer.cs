@@ -2,19 +2,23 @@ using System.Numerics;
 using Raylib_cs;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Hosts;
+using Spotless.Platform.Particles;
 using Spotless.Platform.Render;
 using Color = Raylib_cs.Color;
 using Texture2D = Raylib_cs.Texture2D;
 
-namespace Spotless.Platform.Particles;
+namespace Spotless.Washing;
 
 /// <summary>
 /// Draws the particle systems as water through the main camera, after the opaque scene: depth-tested
 /// against it but writing no depth. Mist and the soft halo of the jet are blended first; the bright
 /// cores of the streaks and the droplets are then added on top.
 /// </summary>
-internal static class ParticleRenderer
+public static class WaterRenderer
 {
+    /// <summary>Between the 3D scene (0) and the UI (100).</summary>
+    public const int DrawOrder = 10;
+
     private const int SpriteSize = 64;
     private const float LongestStreak = 1.2f;
     /// <summary>
@@ -33,11 +37,14 @@ internal static class ParticleRenderer
     /// <summary>The GL context the sprite was made in; it died with an earlier one.</summary>
     private static int spriteFor = -1;
 
+    /// <summary>Adds the water to what the window draws each frame.</summary>
+    public static void Install() => DrawLayers.Add(DrawOrder, "water", Draw, Release);
+
     public static void Draw()
     {
-        var world = World.GetSystem<ParticleWorld>();
+        var systems = ParticleWorld.Enabled;
         var camera = Camera.main;
-        if (!GraphicsDevice.usesGpu || world == null || camera == null || !HasAnything(world)) return;
+        if (!GraphicsDevice.usesGpu || camera == null || !HasAnything(systems)) return;
         EnsureSprite();
 
         var view = new View(camera.transform.position, camera.transform.right, camera.transform.up,
@@ -47,8 +54,8 @@ internal static class ParticleRenderer
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(BatchShader.Current);
 
-        Pass(BlendMode.Alpha, world, view, soft: true);
-        Pass(BlendMode.Additive, world, view, soft: false);
+        Pass(BlendMode.Alpha, systems, view, soft: true);
+        Pass(BlendMode.Additive, systems, view, soft: false);
 
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
@@ -58,7 +65,7 @@ internal static class ParticleRenderer
     }
 
     /// <summary>Frees the sprite while its GL context is still there and this thread owns it.</summary>
-    public static void Release()
+    private static void Release()
     {
         if (spriteFor == GpuContext.generation && GraphicsDevice.usesGpu) Raylib.UnloadTexture(sprite);
         spriteFor = -1;
@@ -66,19 +73,24 @@ internal static class ParticleRenderer
 
     private readonly record struct View(Vector3 Eye, Vector3 Right, Vector3 Up, float Lag);
 
-    private static bool HasAnything(ParticleWorld world)
+    private static bool HasAnything(IReadOnlyList<ParticleSystem> systems)
     {
-        foreach (var system in world.Systems)
-            if (system.particleCount > 0 || system.Effects.Count > 0) return true;
+        foreach (var system in systems)
+            if (system.particleCount > 0 || EffectsOf(system).Length > 0) return true;
         return false;
     }
 
-    private static void Pass(BlendMode blend, ParticleWorld world, in View view, bool soft)
+    /// <summary>Mist and splashes of a system with a water look; a bare system shows only its jet.</summary>
+    private static ReadOnlySpan<WaterParticle> EffectsOf(ParticleSystem system) => system.look is WaterLook water ? water.Effects.Live : default;
+
+    private static float StreakLengthOf(ParticleSystem system) => (system.look as WaterLook)?.streakLength ?? WaterLook.DefaultStreakLength;
+
+    private static void Pass(BlendMode blend, IReadOnlyList<ParticleSystem> systems, in View view, bool soft)
     {
         Raylib.BeginBlendMode(blend);
         Rlgl.SetTexture(sprite.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var system in world.Systems)
+        foreach (var system in systems)
         {
             if (!system.isActiveAndEnabled) continue;
             if (soft) DrawSoft(system, view);
@@ -94,7 +106,7 @@ internal static class ParticleRenderer
     {
         var color = system.startColor;
         float opacity = color.a;
-        foreach (ref readonly var p in system.Effects.Live)
+        foreach (ref readonly var p in EffectsOf(system))
         {
             if (p.Kind == WaterParticleKind.Droplet) continue;
             float life = p.Life01;
@@ -123,11 +135,11 @@ internal static class ParticleRenderer
             float brightness = 0.55f + 0.3f * p.Tint;
             Streak(view, head, Tail(system, p, head), JetWidth(system, p), Tint(color, brightness, 1.4f * fade * opacity), Tint(color, brightness * 0.6f, 0f));
         }
-        foreach (ref readonly var p in system.Effects.Live)
+        foreach (ref readonly var p in EffectsOf(system))
         {
             if (p.Kind != WaterParticleKind.Droplet) continue;
             var head = p.Position + p.Velocity * view.Lag;
-            var tail = head - p.Velocity * (system.streakLength * 0.5f);
+            var tail = head - p.Velocity * (StreakLengthOf(system) * 0.5f);
             float alpha = 0.7f * (1f - p.Life01) * opacity;
             Streak(view, head, tail, p.Size, Tint(color, 0.75f, alpha), Tint(color, 0.5f, 0f));
         }
@@ -139,13 +151,13 @@ internal static class ParticleRenderer
     /// <summary>The streak's far end: never behind where the particle was born, so nothing trails out of the nozzle's back.</summary>
     private static Vector3 Tail(ParticleSystem system, in Particle p, Vector3 head)
     {
-        var trail = p.Velocity * MathF.Min(system.streakLength, p.Age);
+        var trail = p.Velocity * MathF.Min(StreakLengthOf(system), p.Age);
         float length = trail.Length();
         if (length > LongestStreak) trail *= LongestStreak / length;
         return head - trail;
     }
 
-    private static Color Tint(Render.Color color, float brightness, float alpha)
+    private static Color Tint(Platform.Render.Color color, float brightness, float alpha)
         => new(ToByte(color.r * brightness), ToByte(color.g * brightness), ToByte(color.b * brightness), ToByte(alpha));
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
