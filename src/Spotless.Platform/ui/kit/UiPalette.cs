@@ -16,7 +16,7 @@ public sealed record UiPalette
     public required Color Card { get; init; }
     /// <summary>Quiet surfaces on a card: tiles, secondary buttons, the foot of a card's gradient.</summary>
     public required Color CardSoft { get; init; }
-    /// <summary>The main accent (water): links, secondary actions, progress.</summary>
+    /// <summary>The main accent: links, secondary actions, progress.</summary>
     public required Color Accent { get; init; }
     /// <summary>The accent where it sits on a dark panel, where the deep one would sink.</summary>
     public required Color AccentBright { get; init; }
