@@ -39,21 +39,28 @@ public sealed class WindowHost(WindowOptions options) : IHost
         World.AddSystem(new AudioSystem(audio));
         try
         {
-            Input.Input.Install(new Input.RaylibInputBackend());
+            var input = new Input.RaylibInputBackend();
+            Input.Input.Install(input);
             ReportScreenSize();
             startup();
             var pacer = new FramePacer();
             int frames = 0;
             // Each frame's world step runs while the rasteriser still fills in the frame before it,
             // which is shown only then; input is taken between the two, as late as the step allows.
+            // The devices are also polled once the frame is shown, so what happens during a long
+            // frame is latched twice as often.
             while (!Application.isQuitting && !Raylib.WindowShouldClose() && !limits.Reached(frames, Time.time))
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
                 ReportScreenSize();
                 FrameSections.Measure("world step", pacer.NextStep(), World.Step);
-                if (frames > 0) Show(pacer);
+                if (Input.Input.GetKeyDown(Input.KeyCode.F11)) Raylib.ToggleFullscreen();
+                if (frames > 0)
+                {
+                    Show(pacer);
+                    input.Poll();
+                }
                 DrawFrame();
-                Raylib.PollInputEvents();
+                input.Poll();
                 frames++;
             }
             if (frames > 0) Show(pacer);

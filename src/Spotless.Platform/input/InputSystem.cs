@@ -2,7 +2,7 @@ using Spotless.Platform.Engine;
 
 namespace Spotless.Platform.Input;
 
-/// <summary>Reads the backend at the start of every frame and keeps the previous frame for edges.</summary>
+/// <summary>Reads the backend at the start of every frame and keeps the previous frame for edges; a press or release the backend latched between frames is not lost.</summary>
 public sealed class InputSystem(IInputBackend backend) : IEngineSystem
 {
     private bool hasPrevious;
@@ -19,6 +19,7 @@ public sealed class InputSystem(IInputBackend backend) : IEngineSystem
     {
         previous.CopyFrom(current);
         backend.Read(current);
+        current.ShowLatches(previous);
         if (!hasPrevious)
         {
             // The first frame has no history: nothing was pressed before it and the pointer did not move.

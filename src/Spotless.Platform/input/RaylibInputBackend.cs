@@ -6,9 +6,17 @@ using RlButton = Raylib_cs.GamepadButton;
 
 namespace Spotless.Platform.Input;
 
-/// <summary>The window's keyboard, mouse and gamepads, read once per frame on the window's thread.</summary>
+/// <summary>
+/// The window's keyboard, mouse and gamepads, read once per frame on the window's thread. The host
+/// polls the devices several times a frame (<see cref="Poll"/>); each poll latches what went down or
+/// up, so a click or a key tap between two frames still counts. Keys are latched even within one
+/// poll, from the library's queue of pressed keys; a mouse click that starts and ends between two
+/// polls is the one thing the library does not keep.
+/// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
+    private readonly InputState seen = new();
+
     private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
 
     private static readonly (GamepadButton Ours, RlButton Theirs)[] Buttons =
@@ -31,18 +39,39 @@ public sealed class RaylibInputBackend : IInputBackend
         (GamepadButton.RightStick, RlButton.RightThumb),
     ];
 
+    /// <summary>Polls the devices now and latches what changed since the last poll (window thread only).</summary>
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        Sample();
+    }
+
+    /// <summary>Latches what changed in the devices' state since the last sample; call after each poll of the library.</summary>
+    public void Sample()
+    {
+        for (int key; (key = Raylib.GetKeyPressed()) != 0;)
+            if (Enum.IsDefined((KeyCode)key)) seen.keysPressed.Add((KeyCode)key);
+        foreach (var key in AllKeys)
+            InputState.Set(seen.keys, seen.keysPressed, seen.keysReleased, key, Raylib.IsKeyDown((KeyboardKey)(int)key));
+        for (int b = 0; b < InputState.MouseButtons; b++)
+        {
+            bool down = Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)b);
+            if (down == seen.mouseButtons[b]) continue;
+            seen.mouseButtons[b] = down;
+            (down ? seen.mousePressed : seen.mouseReleased)[b] = true;
+        }
+        // The library forgets the wheel at every poll; the frame gets all of it.
+        seen.scroll += Raylib.GetMouseWheelMoveV();
+        for (int pad = 0; pad < InputState.MaxGamepads; pad++) ReadPad(pad, seen.gamepads[pad]);
+    }
+
     public void Read(InputState state)
     {
-        state.keys.Clear();
-        foreach (var key in AllKeys)
-            if (Raylib.IsKeyDown((KeyboardKey)(int)key)) state.keys.Add(key);
-
         var p = Raylib.GetMousePosition();
-        state.mousePosition = new Vector2(p.X, Raylib.GetScreenHeight() - p.Y);
-        for (int b = 0; b < InputState.MouseButtons; b++) state.mouseButtons[b] = Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)b);
-        state.scroll = Raylib.GetMouseWheelMoveV();
-
-        for (int pad = 0; pad < InputState.MaxGamepads; pad++) ReadPad(pad, state.gamepads[pad]);
+        seen.mousePosition = new Vector2(p.X, Raylib.GetScreenHeight() - p.Y);
+        state.CopyFrom(seen);
+        seen.ClearLatches();
+        seen.scroll = Vector2.Zero;
     }
 
     public void SetCursorLock(CursorLockMode mode)
@@ -55,9 +84,8 @@ public sealed class RaylibInputBackend : IInputBackend
     {
         if (!Raylib.IsGamepadAvailable(pad)) { into.Clear(); return; }
         into.connected = true;
-        into.buttons.Clear();
         foreach (var (ours, theirs) in Buttons)
-            if (Raylib.IsGamepadButtonDown(pad, theirs)) into.buttons.Add(ours);
+            InputState.Set(into.buttons, into.buttonsPressed, into.buttonsReleased, ours, Raylib.IsGamepadButtonDown(pad, theirs));
         // The library reports sticks with down positive and triggers from -1 at rest; ours are up positive and 0 at rest.
         into.axes[(int)GamepadAxis.LeftStickX] = Raylib.GetGamepadAxisMovement(pad, RlAxis.LeftX);
         into.axes[(int)GamepadAxis.LeftStickY] = -Raylib.GetGamepadAxisMovement(pad, RlAxis.LeftY);

@@ -4,7 +4,8 @@ namespace Spotless.Platform.Input;
 
 /// <summary>
 /// Input a test gives as a person would: press, move, release. What it does between two frames is
-/// seen by the game at the start of the next frame, exactly as device input is.
+/// seen by the game at the start of the next frame, exactly as device input is, presses and releases
+/// made between two frames included.
 /// </summary>
 public sealed class SimulatedInput : IInputBackend
 {
@@ -14,18 +15,25 @@ public sealed class SimulatedInput : IInputBackend
 
     public Vector2 mousePosition => pending.mousePosition;
 
-    public void PressKey(KeyCode key) => pending.keys.Add(key);
+    public void PressKey(KeyCode key) => InputState.Set(pending.keys, pending.keysPressed, pending.keysReleased, key, true);
 
-    public void ReleaseKey(KeyCode key) => pending.keys.Remove(key);
+    public void ReleaseKey(KeyCode key) => InputState.Set(pending.keys, pending.keysPressed, pending.keysReleased, key, false);
+
+    /// <summary>Presses and lets go before the next frame, as a quick tap does.</summary>
+    public void TapKey(KeyCode key)
+    {
+        PressKey(key);
+        ReleaseKey(key);
+    }
 
     /// <summary>Puts the pointer at a screen point (pixels, bottom-left origin).</summary>
     public void MoveMouse(Vector2 screenPosition) => pending.mousePosition = screenPosition;
 
     public void MoveMouseBy(Vector2 delta) => pending.mousePosition += delta;
 
-    public void PressMouse(MouseButton button = MouseButton.Left) => pending.mouseButtons[(int)button] = true;
+    public void PressMouse(MouseButton button = MouseButton.Left) => SetMouse((int)button, true);
 
-    public void ReleaseMouse(MouseButton button = MouseButton.Left) => pending.mouseButtons[(int)button] = false;
+    public void ReleaseMouse(MouseButton button = MouseButton.Left) => SetMouse((int)button, false);
 
     /// <summary>Turns the wheel; the notches add up until the next frame reads them.</summary>
     public void Scroll(Vector2 notches) => pending.scroll += notches;
@@ -37,10 +45,15 @@ public sealed class SimulatedInput : IInputBackend
     public void PressGamepadButton(GamepadButton button, int pad = 0)
     {
         ConnectGamepad(pad);
-        pending.gamepads[pad].buttons.Add(button);
+        var p = pending.gamepads[pad];
+        InputState.Set(p.buttons, p.buttonsPressed, p.buttonsReleased, button, true);
     }
 
-    public void ReleaseGamepadButton(GamepadButton button, int pad = 0) => pending.gamepads[pad].buttons.Remove(button);
+    public void ReleaseGamepadButton(GamepadButton button, int pad = 0)
+    {
+        var p = pending.gamepads[pad];
+        InputState.Set(p.buttons, p.buttonsPressed, p.buttonsReleased, button, false);
+    }
 
     public void SetGamepadAxis(GamepadAxis axis, float value, int pad = 0)
     {
@@ -53,6 +66,14 @@ public sealed class SimulatedInput : IInputBackend
     {
         state.CopyFrom(pending);
         pending.scroll = Vector2.Zero;
+        pending.ClearLatches();
+    }
+
+    private void SetMouse(int button, bool down)
+    {
+        if (pending.mouseButtons[button] == down) return;
+        pending.mouseButtons[button] = down;
+        (down ? pending.mousePressed : pending.mouseReleased)[button] = true;
     }
 
     void IInputBackend.SetCursorLock(CursorLockMode mode) => cursorLock = mode;

@@ -29,6 +29,59 @@ public class InputTests : WorldTest
         Assert.Equal(new[] { (false, false, false), (true, true, false), (false, true, false), (false, false, true), (false, false, false) }, seen);
     }
 
+    /// <summary>Down, held and up of a key, a mouse button and a pad button, frame by frame.</summary>
+    private List<string> Watch(Action between, int frames)
+    {
+        var seen = new List<string>();
+        Step();
+        between();
+        for (int i = 0; i < frames; i++)
+        {
+            Step();
+            seen.Add(string.Concat(
+                Edges(PlayerInput.GetKeyDown(KeyCode.Return), PlayerInput.GetKey(KeyCode.Return), PlayerInput.GetKeyUp(KeyCode.Return)), " ",
+                Edges(PlayerInput.GetMouseButtonDown(0), PlayerInput.GetMouseButton(0), PlayerInput.GetMouseButtonUp(0)), " ",
+                Edges(PlayerInput.GetGamepadButtonDown(GamepadButton.South), PlayerInput.GetGamepadButton(GamepadButton.South), PlayerInput.GetGamepadButtonUp(GamepadButton.South))));
+        }
+        return seen;
+    }
+
+    private static string Edges(bool down, bool held, bool up) => (down ? "D" : "-") + (held ? "H" : "-") + (up ? "U" : "-");
+
+    [Fact]
+    public void A_tap_shorter_than_a_frame_is_pressed_for_one_frame_and_let_go_in_the_next()
+    {
+        var seen = Watch(() =>
+        {
+            person.TapKey(KeyCode.Return);
+            person.PressMouse();
+            person.ReleaseMouse();
+            person.PressGamepadButton(GamepadButton.South);
+            person.ReleaseGamepadButton(GamepadButton.South);
+        }, 3);
+
+        Assert.Equal(["DH- DH- DH-", "--U --U --U", "--- --- ---"], seen);
+    }
+
+    [Fact]
+    public void A_let_go_and_press_again_between_two_frames_shows_as_up_then_down()
+    {
+        person.PressKey(KeyCode.Return);
+        person.PressMouse();
+        person.PressGamepadButton(GamepadButton.South);
+        var seen = Watch(() =>
+        {
+            person.ReleaseKey(KeyCode.Return);
+            person.PressKey(KeyCode.Return);
+            person.ReleaseMouse();
+            person.PressMouse();
+            person.ReleaseGamepadButton(GamepadButton.South);
+            person.PressGamepadButton(GamepadButton.South);
+        }, 3);
+
+        Assert.Equal(["--U --U --U", "DH- DH- DH-", "-H- -H- -H-"], seen);
+    }
+
     [Fact]
     public void A_key_held_before_the_first_frame_counts_as_pressed_in_that_frame()
     {
