@@ -5,7 +5,10 @@ using Spotless.Platform.Ui;
 
 namespace Spotless.Ui;
 
-/// <summary>Presses the button on its object from the keyboard, so a pop-up can be answered without the mouse.</summary>
+/// <summary>
+/// Presses the button on its object from the keyboard, so a pop-up can be answered without the mouse;
+/// a key that keyboard navigation used this frame (Enter on the selected button) is left to it.
+/// </summary>
 public sealed class ButtonKey : Component
 {
     public KeyCode[] keys = [];
@@ -22,6 +25,7 @@ public sealed class ButtonKey : Component
         // The key press that opened the pop-up must not also answer it.
         if (button == null || !button.interactable || Time.frameCount == shownFrame) return;
         if (!IsNone(AdsCaller.instance) && AdsCaller.instance.IsShowingAd()) return;
-        if (keys.Any(Input.GetKeyDown)) button.onClick.Invoke();
+        var navigation = EventSystem.current?.navigation;
+        if (keys.Any(k => Input.GetKeyDown(k) && navigation?.Consumed(k) != true)) button.onClick.Invoke();
     }
 }

@@ -1,10 +1,9 @@
 using Spotless.Platform.Engine;
-using Spotless.Platform.Input;
 using Spotless.Platform.Services;
 
 namespace Spotless.Ui;
 
-/// <summary>The main menu's buttons; while it is active, the escape (back) key quits the game.</summary>
+/// <summary>The main menu's buttons (Escape asks whether to quit, through the UI manager's back).</summary>
 public sealed class MainMenu : Component
 {
     public void ModeSelection() => UIManager.Instance.SwitchMenu("ModeSelection");
@@ -32,9 +31,4 @@ public sealed class MainMenu : Component
     }
 
     public void QuitGame() => QuitFlow.Run();
-
-    protected override void Update()
-    {
-        if (Input.GetKey(KeyCode.Escape)) QuitGame();
-    }
 }

@@ -14,7 +14,7 @@ namespace Spotless.Ui;
 public sealed class UIManager : Component
 {
     /// <summary>Screens on which the top bar offers the back button instead of the exit button.</summary>
-    private static readonly string[] BackButtonScreens = ["LevelSelection", "LevelComplete", "LevelFail", "gunSelection"];
+    internal static readonly string[] BackButtonScreens = ["LevelSelection", "LevelComplete", "LevelFail", "gunSelection"];
 
     public static UIManager Instance = null!;
 
@@ -138,6 +138,7 @@ public sealed class UIManager : Component
     protected override void Awake()
     {
         Instance = this;
+        EventSystem.EnsureInstalled().navigation.back = () => BackNavigation.Back(this);
         DontDestroyOnLoad(gameObject);
         HideAll();
         HideAllSubMenus();

@@ -167,19 +167,23 @@ public class MainMenuSceneTests : AudioGameTest
     }
 
     [Fact]
-    public void Holding_escape_quits_from_the_main_menu_and_nowhere_else()
+    public void Escape_on_the_main_menu_asks_whether_to_quit_and_escape_again_closes_the_question()
     {
         StartRun();
-        person.PressKey(KeyCode.Escape);
+        person.TapKey(KeyCode.Escape);
         Step(3);
-        Assert.False(Application.isQuitting);
-        person.ReleaseKey(KeyCode.Escape);
+        Assert.Null(GameObject.Find("exit"));
 
         EnterMainMenu();
         person.PressKey(KeyCode.Escape);
+        Step(3);
+        Assert.NotNull(GameObject.Find("exit"));
+        person.ReleaseKey(KeyCode.Escape);
         Step();
-        Assert.True(Application.isQuitting);
-        Assert.Contains("GameQuitMainMenu", DesignEvents());
+        person.TapKey(KeyCode.Escape);
+        Step(2);
+        Assert.Null(GameObject.Find("exit"));
+        Assert.False(Application.isQuitting);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Spotless.Platform.Ui;
 /// Turns the pointer into UI events each frame, right after input is read: enter and exit as it
 /// moves, down and up, click (released over the object that took the press, with no drag between),
 /// and begin drag, drag and end drag once it has moved <see cref="pixelDragThreshold"/> pixels.
-/// Installed by the first canvas.
+/// Keyboard and pad navigation runs first (<see cref="navigation"/>). Installed by the first canvas.
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {
@@ -28,6 +28,9 @@ public sealed class EventSystem : IEngineSystem
 
     public GameObject? hoveredObject => pointer.pointerEnter;
 
+    /// <summary>Arrow keys, Enter, Escape and the pad on the shown screens.</summary>
+    public KeyboardNavigation navigation { get; } = new();
+
     private bool pointerOverUI;
     private GameObject? lastPress;
     private bool pressBeganOnUi;
@@ -45,7 +48,9 @@ public sealed class EventSystem : IEngineSystem
     public void BeginFrame()
     {
         // A captured pointer is hidden and only turns the view; the UI must not hear it.
-        if (!Input.Input.installed || Input.Input.cursorLockState == CursorLockMode.Locked)
+        bool pointerFree = Input.Input.installed && Input.Input.cursorLockState != CursorLockMode.Locked;
+        navigation.Update(pointerFree && (Input.Input.mousePositionDelta != System.Numerics.Vector2.Zero || Input.Input.GetMouseButtonDown(0)));
+        if (!pointerFree)
         {
             pointerOverUI = false;
             return;
@@ -70,6 +75,7 @@ public sealed class EventSystem : IEngineSystem
 
     public void Reset()
     {
+        navigation.Reset();
         if (current == this) current = null;
     }
 

@@ -5,7 +5,8 @@ using Spotless.Platform.Render;
 namespace Spotless.Platform.Ui;
 
 /// <summary>
-/// A control that reacts to the pointer: normal, highlighted (hovered), pressed and disabled,
+/// A control that reacts to the pointer and to keyboard navigation: normal, highlighted (hovered or
+/// selected by keys), pressed and disabled,
 /// shown by tinting its target graphic and by a small change of size.
 /// </summary>
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
@@ -33,6 +34,15 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public float highlightedScale = 1f;
     public float pressedScale = 1f;
 
+    /// <summary>The button a screen selects first when the player moves by keys or a pad (its main button).</summary>
+    public bool preferredSelection;
+
+    /// <summary>Set by keyboard navigation: shows the highlighted look, as under the pointer.</summary>
+    internal bool navigationSelected;
+
+    /// <summary>Until this real time a press by key shows the pressed look.</summary>
+    internal float flashUntil = float.MinValue;
+
     private bool pointerInside, pointerDown;
     private SelectionState shownState;
     private Color tintFrom = Color.white;
@@ -45,8 +55,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         get
         {
             if (!IsInteractable()) return SelectionState.Disabled;
-            if (pointerDown && pointerInside) return SelectionState.Pressed;
-            if (pointerInside && !pointerDown) return SelectionState.Highlighted;
+            if ((pointerDown && pointerInside) || Time.unscaledTime < flashUntil) return SelectionState.Pressed;
+            if ((pointerInside && !pointerDown) || navigationSelected) return SelectionState.Highlighted;
             return SelectionState.Normal;
         }
     }

@@ -27,6 +27,8 @@ public static class HudBuilder
     {
         var root = UiKit.Node(screens, "HUD");
         var hud = root.Add<UIController>();
+        // In a level the arrow keys walk and the pad washes: the HUD's buttons answer their own keys.
+        root.Add<NoKeyboardNavigation>();
 
         // The sticks sit under every button, so a button always wins the pointer.
         var movementSlot = UiKit.Node(root, JoystickLeftSlot, new Spot(Anchors.BottomLeft, Vector2.Zero, new Vector2(620f, 560f)));

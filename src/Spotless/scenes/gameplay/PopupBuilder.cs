@@ -186,10 +186,11 @@ public static class PopupBuilder
         label.sizeDelta -= new Vector2(size * 1.7f, 0f);
     }
 
-    /// <summary>Keys that press the button, named in a cap under it.</summary>
+    /// <summary>Keys that press the button, named in a cap under it; it is the card's main button, the one keyboard navigation selects first.</summary>
     private static void Keys(Button button, string hint, params KeyCode[] keys)
     {
         UiKit.KeyCap(button, hint);
+        button.preferredSelection = true;
         button.gameObject.AddComponent<ButtonKey>().keys = keys;
     }
 }

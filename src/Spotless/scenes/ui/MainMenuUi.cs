@@ -81,7 +81,8 @@ public static class MainMenuUi
 
         UiKit.LinkButton(card, "PolicyLink", "Read the privacy policy", mainMenu.PrivacyPolicy, P.Accent, 34, Spot.Center(new Vector2(520f, 60f), new Vector2(0f, -95f)));
         UiKit.PillButton(card, "Decline", "DECLINE", menus.PolicyDeclined, P.CardSoft, new Spot(Anchors.Bottom, new Vector2(-190f, 95f), new Vector2(320f, 104f), Anchors.Center), P.InkSoft);
-        UiKit.PillButton(card, "Accept", "ACCEPT", menus.PolicyAccepted, P.Confirm, new Spot(Anchors.Bottom, new Vector2(190f, 95f), new Vector2(320f, 104f), Anchors.Center));
+        UiKit.PillButton(card, "Accept", "ACCEPT", menus.PolicyAccepted, P.Confirm, new Spot(Anchors.Bottom, new Vector2(190f, 95f), new Vector2(320f, 104f), Anchors.Center))
+            .preferredSelection = true;
         return screen.gameObject;
     }
 

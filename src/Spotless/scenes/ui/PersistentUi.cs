@@ -99,6 +99,8 @@ public static class PersistentUi
             new PopupButton("Stay", "STAY", P.Confirm, () => popup.Stay()),
             new PopupButton("Quit", "QUIT", P.Danger, () => popup.Quit()));
         popup = frame.Screen.Add<ExitPopup>();
+        // Keys land on STAY first: a quit is never one stray Enter away.
+        frame.Buttons[0].preferredSelection = true;
         return frame.Screen.gameObject;
     }
 
