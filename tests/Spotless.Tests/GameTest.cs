@@ -73,6 +73,10 @@ public abstract class GameTest : IDisposable
         Spotless.Ui.ImageFader.ResetStatics();
         Spotless.Ads.AdsCaller.ResetStatics();
         Spotless.Ads.RewardedAdsController.ResetStatics();
+        Spotless.Ads.AdmobManager.ResetStatics();
+        Spotless.Ads.AdsManager.ResetStatics();
+        Spotless.Ads.AppOpenAdManager.ResetStatics();
+        AppFocus.Reset();
         Spotless.Washing.JoystickRight.ResetStatics();
         Spotless.Washing.JoystickLeft.ResetStatics();
         UIManager.Instance = null!;

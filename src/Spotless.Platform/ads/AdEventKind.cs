@@ -5,8 +5,19 @@ public enum AdEventKind
 {
     Loaded,
     FailedToLoad,
+
+    /// <summary>A full-screen advert is on screen, or the player opened a banner.</summary>
     Opened,
+
     FailedToShow,
+
+    /// <summary>The network counted the advert as seen.</summary>
+    ImpressionRecorded,
+
+    /// <summary>The advert earned money; the event carries the value.</summary>
+    Paid,
+
+    Clicked,
     UserEarnedReward,
     Closed,
 }

@@ -29,6 +29,9 @@ public sealed class TestAdvert : Component
 
     public bool WatchedToEnd => elapsed >= seconds;
 
+    /// <summary>A full-screen advert covers the game now.</summary>
+    public static bool IsAnyOpen => World.Components<TestAdvert>().Any(a => a.finished != null);
+
     internal static TestAdvert Open(string network, AdUnit unit, float seconds, Action<bool> finished)
     {
         TestAdvert advert = null!;
@@ -53,7 +56,7 @@ public sealed class TestAdvert : Component
         elapsed += Time.unscaledDeltaTime;
         if (progress != null) progress.fillAmount = elapsed / seconds;
         if (countdown != null) countdown.text = Caption();
-        if (buttonLabel != null) buttonLabel.text = WatchedToEnd || unit == AdUnit.Interstitial ? "CLOSE" : "SKIP";
+        if (buttonLabel != null) buttonLabel.text = WatchedToEnd || unit != AdUnit.RewardedVideo ? "CLOSE" : "SKIP";
         if (WatchedToEnd) End();
     }
 
@@ -86,7 +89,12 @@ public sealed class TestAdvert : Component
         var badge = UiKit.Panel(root, "Badge", p.Coins, 32f, at: new Spot(Anchors.TopLeft, new Vector2(48f, -44f), new Vector2(260f, 64f)));
         UiKit.Label(badge, "Text", "TEST ADVERT", 30, p.Ink, bold: true, at: Spot.Center(new Vector2(240f, 56f)));
 
-        string kind = unit == AdUnit.RewardedVideo ? "Rewarded video" : "Interstitial";
+        string kind = unit switch
+        {
+            AdUnit.RewardedVideo => "Rewarded video",
+            AdUnit.AppOpen => "App-open advert",
+            _ => "Interstitial",
+        };
         var title = UiKit.Label(root, "Title", "This is a test advert", 104, Color.white, bold: true, at: Spot.Center(new Vector2(1600f, 140f), new Vector2(0f, 120f)));
         UiKit.Shadow(title, 6f);
         UiKit.Label(root, "Kind", $"{kind} from the simulated network \"{network}\"", 40, p.Muted, at: Spot.Center(new Vector2(1600f, 60f), new Vector2(0f, 10f)));
@@ -95,7 +103,7 @@ public sealed class TestAdvert : Component
         progress = UiKit.Bar(root, "Progress", p.Coins, p.Tangerine, new Spot(Anchors.Bottom, new Vector2(0f, 120f), new Vector2(1240f, 26f)), new Color(1f, 1f, 1f, 0.16f));
         countdown = UiKit.Label(root, "Countdown", Caption(), 34, Color.white, at: new Spot(Anchors.Bottom, new Vector2(0f, 170f), new Vector2(1240f, 50f)));
 
-        var close = UiKit.PillButton(root, "Close", unit == AdUnit.Interstitial ? "CLOSE" : "SKIP", Close, p.Card, new Spot(Anchors.TopRight, new Vector2(-48f, -40f), new Vector2(220f, 76f)), p.Ink);
+        var close = UiKit.PillButton(root, "Close", unit != AdUnit.RewardedVideo ? "CLOSE" : "SKIP", Close, p.Card, new Spot(Anchors.TopRight, new Vector2(-48f, -40f), new Vector2(220f, 76f)), p.Ink);
         buttonLabel = close.transform.Find("Text")!.gameObject.GetComponent<Text>();
     }
 

@@ -37,6 +37,8 @@ public static class World
 
     public static T? GetSystem<T>() where T : class, IEngineSystem => systems.OfType<T>().FirstOrDefault();
 
+    public static IEnumerable<T> Systems<T>() where T : class, IEngineSystem => systems.OfType<T>().ToArray();
+
     internal static void Register(GameObject go) => objects.Add(go);
 
     internal static void Register(Component c)

@@ -52,6 +52,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
             while (!Application.isQuitting && !Raylib.WindowShouldClose() && !limits.Reached(frames, Time.time))
             {
                 ReportScreenSize();
+                AppFocus.Report(Raylib.IsWindowFocused());
                 FrameSections.Measure("world step", pacer.NextStep(), World.Step);
                 if (Input.Input.GetKeyDown(Input.KeyCode.F11)) Raylib.ToggleFullscreen();
                 if (frames > 0)

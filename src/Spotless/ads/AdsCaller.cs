@@ -20,14 +20,8 @@ public sealed class AdsCaller : Component
     /// <summary>Cleared once the level-complete advert was asked for.</summary>
     public bool adReady;
 
-    /// <summary>The network of plain ad units: first for ADMOB interstitials, second for rewarded videos.</summary>
-    public AdNetworkLink? unitAds;
-
-    /// <summary>The mediated network: first for MAX interstitials and for every rewarded video.</summary>
-    public AdNetworkLink? mediatedAds;
-
-    /// <summary>A rewarded video closed or failed to show, on the main thread; a reward it earned has been paid by then.</summary>
-    public static event Action? rewardedVideoEnded;
+    /// <summary>A rewarded video was settled, on the main thread: true when its reward was paid, false when it ended without one.</summary>
+    public static event Action<bool>? rewardedVideoEnded;
 
     protected override void Awake() => instance = this;
 
@@ -37,51 +31,57 @@ public sealed class AdsCaller : Component
         else if (adType == AdType.MAX) MaxFirst();
     }
 
-    public void AdmobFirst() => ShowFirstInterstitial(unitAds, mediatedAds);
+    public void AdmobFirst()
+    {
+        if (Admob?.IsInterstitialReady() == true) Admob.ShowInterstitial();
+        else if (Max?.IsInterstitialReady() == true) Max.ShowInterstitial();
+        else NoInterstitial();
+    }
 
-    public void MaxFirst() => ShowFirstInterstitial(mediatedAds, unitAds);
+    public void MaxFirst()
+    {
+        if (Max?.IsInterstitialReady() == true) Max.ShowInterstitial();
+        else if (Admob?.IsInterstitialReady() == true) Admob.ShowInterstitial();
+        else NoInterstitial();
+    }
 
     public void ShowLevelCompleteAd() => ShowInterstitialAd(AdType.MAX);
 
-    public bool IsInterstitialReady() => Ready(unitAds, AdUnit.Interstitial) || Ready(mediatedAds, AdUnit.Interstitial);
+    public bool IsInterstitialReady() => Admob?.IsInterstitialReady() == true || Max?.IsInterstitialReady() == true;
 
     /// <summary>
-    /// Shows a rewarded video from the mediated network, else from the other one, else opens
-    /// "noVideo" and starts loading. It checks nothing else: the asking feature has already written
-    /// what the reward is for.
+    /// Asks the mediation manager, which shows its video or hands the request to the other manager,
+    /// which opens "noVideo" when it has none either. The asking feature has already written what
+    /// the reward is for.
     /// </summary>
     public void ShowRewardedAd()
     {
-        if (Ready(mediatedAds, AdUnit.RewardedVideo)) mediatedAds!.Show(AdUnit.RewardedVideo);
-        else if (Ready(unitAds, AdUnit.RewardedVideo)) unitAds!.Show(AdUnit.RewardedVideo);
+        if (Max != null) Max.ShowRewardedAd();
+        else if (Admob != null) Admob.ShowRewardedAd();
         else
         {
-            Debug.Log("Rewarded Ad Not Avaliable");
-            UIManager.Instance.SubMenu("noVideo");
-            mediatedAds?.Load(AdUnit.RewardedVideo);
-            unitAds?.Load(AdUnit.RewardedVideo);
+            Debug.LogWarning("There is no advertising manager to show a rewarded video");
+            if (!IsNone(UIManager.Instance)) UIManager.Instance.SubMenu("noVideo");
         }
     }
 
     /// <summary>An advert covers the game: what is under it should not take the player's keys.</summary>
-    public bool IsShowingAd() => Showing(unitAds) || Showing(mediatedAds);
+    public bool IsShowingAd() => TestAdvert.IsAnyOpen;
 
-    public bool IsRewardedAdReady() => Ready(mediatedAds, AdUnit.RewardedVideo) || Ready(unitAds, AdUnit.RewardedVideo);
+    public bool IsRewardedAdReady() => Max?.IsRewardedLoaded == true || Admob?.rewardedAd?.IsLoaded == true;
 
-    /// <summary>Banners need a banner network, which this build does not have; nothing is shown.</summary>
-    public void ShowBanner() { }
+    public void ShowBanner() => Admob?.ShowBanner();
 
     /// <summary>Once shown, the top banner stays on screen.</summary>
     public void HideBanner() { }
 
-    /// <summary>Banners need a banner network, which this build does not have; nothing is shown.</summary>
-    public void ShowRectBanner() { }
+    public void ShowRectBanner() => Admob?.RequestRectBanner();
 
-    public void HideRectBanner() { }
+    public void HideRectBanner() => Admob?.HideRectBanner();
 
-    public bool IsBannerAvailable() => false;
+    public bool IsBannerAvailable() => Admob?.isBannerReady == true;
 
-    public bool IsRectBannerAvailable() => false;
+    public bool IsRectBannerAvailable() => Admob?._isRectBannerReady == true;
 
     /// <summary>The "AD BREAK" countdown before the level-complete advert, only when there is an advert to show.</summary>
     public void ShowCountDownAdOnComplete()
@@ -93,21 +93,17 @@ public sealed class AdsCaller : Component
 
     public void SetAdReady() => adReady = false;
 
-    internal static void RaiseRewardedVideoEnded() => rewardedVideoEnded?.Invoke();
+    internal static void RaiseRewardedVideoEnded(bool earned) => rewardedVideoEnded?.Invoke(earned);
 
-    private static bool Showing(AdNetworkLink? link) => !IsNone(link) && link!.isShowing;
+    private static AdmobManager? Admob => IsNone(AdmobManager.Instance) ? null : AdmobManager.Instance;
 
-    private static bool Ready(AdNetworkLink? link, AdUnit unit) => !IsNone(link) && link!.IsReady(unit);
+    private static AdsManager? Max => IsNone(AdsManager.Insatance) ? null : AdsManager.Insatance;
 
-    private void ShowFirstInterstitial(AdNetworkLink? first, AdNetworkLink? second)
+    /// <summary>Neither manager has an interstitial: the top tier loads again and the failure is counted.</summary>
+    private static void NoInterstitial()
     {
-        if (Ready(first, AdUnit.Interstitial)) first!.Show(AdUnit.Interstitial);
-        else if (Ready(second, AdUnit.Interstitial)) second!.Show(AdUnit.Interstitial);
-        else
-        {
-            unitAds?.Load(AdUnit.Interstitial);
-            TypedAnalytics.NewAdEvent(AdAction.FailedShow, AdFormat.Interstitial, "ads", "Interstitial_Failed");
-        }
+        Admob?.LoadInterstitial_High();
+        TypedAnalytics.NewAdEvent(AdAction.FailedShow, AdFormat.Interstitial, "ads", "Interstitial_Failed");
     }
 
     internal static void ResetStatics()

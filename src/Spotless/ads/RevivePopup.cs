@@ -70,10 +70,10 @@ public sealed class RevivePopup : Component
         GameplayManager.instance.LevelFail();
     }
 
-    /// <summary>A revive hides this offer before the video's end is reported; still shown means no reward came.</summary>
-    private void OnVideoEnded()
+    /// <summary>A video that ended without its reward ends the offer.</summary>
+    private void OnVideoEnded(bool earned)
     {
-        if (!waitingForVideo) return;
+        if (!waitingForVideo || earned) return;
         waitingForVideo = false;
         GameplayManager.instance.LevelFail();
     }

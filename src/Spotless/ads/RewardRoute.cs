@@ -1,5 +1,4 @@
 using Spotless.Core;
-using Spotless.Level;
 using Spotless.Platform.Engine;
 
 namespace Spotless.Ads;
@@ -16,20 +15,24 @@ internal enum RewardPayment
     MissingReference,
 }
 
-/// <summary>Who pays one reward kind, and how.</summary>
+/// <summary>Who pays one reward kind, and how. Payers are written as <c>ByType&lt;T&gt;(t =&gt; t.Pay())</c> or <c>OnReference&lt;T&gt;(...)</c>.</summary>
 internal abstract class RewardRoute
 {
-    public abstract RewardPayment Pay(Object_Type kind);
+    public abstract RewardPayment Pay(RewardClaim claim);
 
-    /// <summary>The first component of that type among the loaded scenes pays.</summary>
+    /// <summary>
+    /// The first component of that type among the loaded scenes pays, when it belongs to the scene
+    /// that asked or lives for the whole run: a video that ends after its screen has gone pays no
+    /// stranger of the next scene.
+    /// </summary>
     public sealed class ByType<T>(Action<T> pay) : RewardRoute where T : Component
     {
-        public override RewardPayment Pay(Object_Type kind)
+        public override RewardPayment Pay(RewardClaim claim)
         {
             var payer = EngineObject.FindObjectOfType<T>();
-            if (payer == null)
+            if (payer == null || (payer.gameObject.scene != claim.scene && payer.gameObject.scene != World.PersistentScene))
             {
-                Debug.LogWarning($"Reward {kind}: no {typeof(T).Name} is loaded, so nothing is paid");
+                Debug.LogWarning($"Reward {claim.kind}: no {typeof(T).Name} of the scene that asked is loaded, so nothing is paid");
                 return RewardPayment.NoPayer;
             }
             pay(payer);
@@ -40,10 +43,9 @@ internal abstract class RewardRoute
     /// <summary>The component of that type on the scene object that asked for the video pays.</summary>
     public sealed class OnReference<T>(Action<T> pay) : RewardRoute where T : Component
     {
-        public override RewardPayment Pay(Object_Type kind)
+        public override RewardPayment Pay(RewardClaim claim)
         {
-            var reference = EngineObject.IsNone(GameplayManager.instance) ? null : GameplayManager.instance._rewardReferencesObject;
-            var payer = EngineObject.IsNone(reference) ? null : reference!.GetComponent<T>();
+            var payer = EngineObject.IsNone(claim.reference) ? null : claim.reference!.GetComponent<T>();
             if (payer == null) return RewardPayment.MissingReference;
             pay(payer);
             return RewardPayment.Paid;
@@ -53,15 +55,15 @@ internal abstract class RewardRoute
     /// <summary>Nothing to pay but the count of a watched video.</summary>
     public sealed class AnalyticsOnly : RewardRoute
     {
-        public override RewardPayment Pay(Object_Type kind) => RewardPayment.Paid;
+        public override RewardPayment Pay(RewardClaim claim) => RewardPayment.Paid;
     }
 
     /// <summary>The feature that pays this kind is not part of this build yet.</summary>
     public sealed class NotBuilt(string payer) : RewardRoute
     {
-        public override RewardPayment Pay(Object_Type kind)
+        public override RewardPayment Pay(RewardClaim claim)
         {
-            Debug.LogError($"Reward {kind}: its payer ({payer}) is not part of this build, so nothing is paid");
+            Debug.LogError($"Reward {claim.kind}: its payer ({payer}) is not part of this build, so nothing is paid");
             return RewardPayment.NoPayer;
         }
     }

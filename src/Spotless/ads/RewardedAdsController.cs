@@ -1,3 +1,4 @@
+using System.Collections;
 using Spotless.Core;
 using Spotless.Economy;
 using Spotless.Platform.Ads;
@@ -39,6 +40,9 @@ public sealed class RewardedAdsController : Component
         _ => null,
     };
 
+    /// <summary>Real seconds a reward may still arrive after its video closed, as networks report the two in either order.</summary>
+    public const float LateRewardSeconds = 1f;
+
     /// <summary>The first router made stays the router; it lives for the whole run.</summary>
     protected override void Awake()
     {
@@ -56,20 +60,57 @@ public sealed class RewardedAdsController : Component
             queue.Enqueue(Reward);
             return;
         }
-        var kind = Variables._rewardType;
+        Reward(RewardClaim.ForPending());
+    }
+
+    /// <summary>
+    /// Pays what the video was shown for, once: a second report for the same video, or one after it
+    /// was given up, pays nothing. The pending kind is cleared unless a newer request replaced it.
+    /// </summary>
+    public void Reward(RewardClaim claim)
+    {
+        if (queue != null && !queue.IsMainThread)
+        {
+            queue.Enqueue(() => Reward(claim));
+            return;
+        }
+        if (!claim.Settle())
+        {
+            Debug.Log($"Reward {claim}: this video was settled already, so nothing more is paid");
+            return;
+        }
         try
         {
-            var route = RouteOf(kind);
+            var route = RouteOf(claim.kind);
             if (route == null) return;
-            var payment = route.Pay(kind);
-            if (payment == RewardPayment.Paid && !IsNone(GameManager.Instance)) GameManager.Instance.GARewardedAdWatched(kind);
-            else if (payment == RewardPayment.MissingReference) TypedAnalytics.NewDesignEvent("Reward Failed " + kind);
+            var payment = route.Pay(claim);
+            if (payment == RewardPayment.Paid && !IsNone(GameManager.Instance)) GameManager.Instance.GARewardedAdWatched(claim.kind);
+            else if (payment == RewardPayment.MissingReference) TypedAnalytics.NewDesignEvent("Reward Failed " + claim.kind);
         }
         finally
         {
             // Even a payer that fails must not leave the kind set, or the next notification would pay again.
-            Variables._rewardType = Object_Type.NONE;
+            if (Variables._rewardType == claim.kind) Variables._rewardType = Object_Type.NONE;
+            AdsCaller.RaiseRewardedVideoEnded(true);
         }
+    }
+
+    /// <summary>
+    /// The video closed or could not be shown. A reward reported a moment later is still paid; after
+    /// that the claim is given up and the asking feature hears that no reward came.
+    /// </summary>
+    public void EndWithoutReward(RewardClaim claim)
+    {
+        if (claim.isSettled) return;
+        StartCoroutine(GiveUpLater(claim));
+    }
+
+    private IEnumerator GiveUpLater(RewardClaim claim)
+    {
+        yield return new WaitForSecondsRealtime(LateRewardSeconds);
+        if (!claim.Settle()) yield break;
+        Debug.Log($"Reward {claim}: the video ended without earning it");
+        AdsCaller.RaiseRewardedVideoEnded(false);
     }
 
     internal static void ResetStatics() => Instance = null!;

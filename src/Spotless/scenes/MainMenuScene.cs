@@ -9,5 +9,6 @@ public static class MainMenuScene
     {
         new GameObject("Main Camera") { tag = "MainCamera" };
         Ui.MainMenuUi.Build();
+        PersistentAds.AddAppOpen(new GameObject("AppOpenAdManager"));
     }
 }

@@ -1,32 +1,47 @@
 using Spotless.Ads;
 using Spotless.Platform.Ads;
 using Spotless.Platform.Engine;
+using static Spotless.Ads.AdAccountSettings;
 
 namespace Spotless.Scenes;
 
 /// <summary>
-/// The advertising that lives for the whole run: the facade, the reward router and the two
-/// networks behind the facade, simulated on this machine as the stored settings say.
+/// The advertising that lives for the whole run: the facade, the reward router, and the two
+/// managers over the two networks, simulated on this machine as the stored settings say.
 /// </summary>
 public static class PersistentAds
 {
-    public const string UnitNetwork = "units", MediatedNetwork = "mediated";
-
     public static AdsCaller Build()
     {
         var ads = new GameObject("Ads");
         ads.AddComponent<RewardedAdsController>();
         var caller = ads.AddComponent<AdsCaller>();
-        var settings = SimulatedAdSettings.Read();
-        caller.unitAds = Link(ads, new SimulatedAdNetwork(UnitNetwork, settings));
-        caller.mediatedAds = Link(ads, new SimulatedAdNetwork(MediatedNetwork, settings));
+
+        var units = new UnitAdsSdk(SimulatedAdSettings.Read(UnitAdsSdk.DefaultName));
+        var admob = new GameObject("AdmobManager").AddComponent<AdmobManager>();
+        admob.sdk = units;
+        admob.bannerID = UnitId(AdAccountSettings.Units + "bannerID", units);
+        admob.rectBannerID = UnitId(AdAccountSettings.Units + "rectBannerID", units);
+        admob.interstitialID_High = UnitId(AdAccountSettings.Units + "interstitialID_High", units);
+        admob.interstitialID_Medium = UnitId(AdAccountSettings.Units + "interstitialID_Medium", units);
+        admob.interstitialID_All = UnitId(AdAccountSettings.Units + "interstitialID_All", units);
+        admob.rewardedAdID = UnitId(AdAccountSettings.Units + "rewardedAdID", units);
+
+        var mediated = new MediationSdk(SimulatedAdSettings.Read(MediationSdk.DefaultName));
+        var max = new GameObject("AdsManager").AddComponent<AdsManager>();
+        max.sdk = mediated;
+        max.sdkKey = SdkKey();
+        max.InterstitialAdUnitId = MediatedId(Mediated + "interstitialAdUnitId", mediated);
+        max.RewardedAdUnitId = MediatedId(Mediated + "rewardedAdUnitId", mediated);
         return caller;
     }
 
-    private static AdNetworkLink Link(GameObject ads, IAdNetwork network)
+    /// <summary>The app-open advert of a scene that holds one.</summary>
+    public static AppOpenAdManager AddAppOpen(GameObject holder)
     {
-        var link = ads.AddComponent<AdNetworkLink>();
-        link.network = network;
-        return link;
+        var manager = holder.AddComponent<AppOpenAdManager>();
+        manager.sdk = UnitAdsSdk.Current;
+        manager.AD_UNIT_ID = UnitId(AdAccountSettings.Units + "appOpenID", manager.sdk);
+        return manager;
     }
 }
