@@ -26,7 +26,8 @@ public abstract class SimulatedSdk : IEngineSystem
     }
 
     public string Name { get; }
-    public SimulatedAdSettings Settings { get; }
+    /// <summary>How the network behaves; a test may change it while the network runs.</summary>
+    public SimulatedAdSettings Settings { get; set; }
     public bool IsInitialized { get; private set; }
 
     /// <summary>Every banner made and not destroyed.</summary>

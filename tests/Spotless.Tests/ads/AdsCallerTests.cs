@@ -1,82 +1,74 @@
+using Spotless.Ads;
 using Spotless.Core;
-using Spotless.Platform.Ads;
 using Spotless.Ui;
 
 namespace Spotless.Tests.Ads;
 
 public class AdsCallerTests : AdsTest
 {
+    private IReadOnlyList<string> Shows() => AdEventPlacements().Where(p => p != "Interstitial_Failed" && p != "Rewarded_Failed").ToList();
+
     [Theory]
-    [InlineData(AdType.ADMOB, true, true, "units")]
-    [InlineData(AdType.MAX, true, true, "mediated")]
-    [InlineData(AdType.ADMOB, false, true, "mediated")]
-    [InlineData(AdType.MAX, true, false, "units")]
+    [InlineData(AdType.ADMOB, true, true, "Interstitial_High")]
+    [InlineData(AdType.MAX, true, true, "Interstitial_MAX")]
+    [InlineData(AdType.ADMOB, false, true, "Interstitial_MAX")]
+    [InlineData(AdType.MAX, true, false, "Interstitial_High")]
     [InlineData(AdType.ADMOB, false, false, null)]
     [InlineData(AdType.MAX, false, false, null)]
-    public void An_interstitial_comes_from_the_network_its_type_tries_first_else_the_other_else_the_units_reload(
-        AdType type, bool unitsReady, bool mediatedReady, string? expected)
+    public void An_interstitial_comes_from_the_manager_its_type_tries_first_else_the_other_else_the_high_tier_reloads(
+        AdType type, bool unitsFill, bool mediatedFill, string? expected)
     {
-        PlayWithFakeNetworks();
-        if (unitsReady) units.ready.Add(AdUnit.Interstitial);
-        if (mediatedReady) mediated.ready.Add(AdUnit.Interstitial);
+        PlayWithAds(units: unitsFill, mediated: mediatedFill);
 
         Ads.ShowInterstitialAd(type);
+        Settle();
 
-        Assert.Equal(expected == "units" ? 1 : 0, units.shown.Count);
-        Assert.Equal(expected == "mediated" ? 1 : 0, mediated.shown.Count);
-        bool failed = expected == null;
-        Assert.Equal(failed ? [AdUnit.Interstitial] : [], units.loads);
-        Assert.Empty(mediated.loads);
-        Assert.Equal(failed ? ["Interstitial_Failed"] : [], AdEventPlacements());
+        Assert.Equal(expected == null ? [] : [expected], Shows());
+        Assert.Equal(expected == null, OnScreen() == null);
+        Assert.Equal(expected == null ? ["Interstitial_Failed"] : [], AdEventPlacements().Where(p => p == "Interstitial_Failed"));
+        if (expected == null) Assert.True(Platform.Engine.Debug.HasLogged("Admob LoadManualInterstitial", Platform.Engine.LogLevel.Info));
     }
 
     [Fact]
     public void No_interstitial_type_asks_for_nothing()
     {
-        PlayWithFakeNetworks();
-        units.ready.Add(AdUnit.Interstitial);
-        mediated.ready.Add(AdUnit.Interstitial);
-
+        PlayWithAds();
         Ads.ShowInterstitialAd(AdType.NONE);
-
-        Assert.Empty(units.shown);
-        Assert.Empty(mediated.shown);
         Assert.Empty(AdEventPlacements());
+        Assert.Null(OnScreen());
     }
 
     [Theory]
-    [InlineData(true, true, "mediated")]
-    [InlineData(false, true, "units")]
-    [InlineData(true, false, "mediated")]
-    public void A_rewarded_video_comes_from_the_mediated_network_first(bool mediatedReady, bool unitsReady, string expected)
+    [InlineData(true, true, "Rewarded_MAX")]
+    [InlineData(false, true, "Rewarded_Simple")]
+    [InlineData(true, false, "Rewarded_MAX")]
+    public void A_rewarded_video_comes_from_the_mediation_manager_first(bool mediatedFill, bool unitsFill, string expected)
     {
-        PlayWithFakeNetworks();
-        if (mediatedReady) mediated.ready.Add(AdUnit.RewardedVideo);
-        if (unitsReady) units.ready.Add(AdUnit.RewardedVideo);
+        PlayWithAds(units: unitsFill, mediated: mediatedFill);
         Assert.True(Ads.IsRewardedAdReady());
 
         Ads.ShowRewardedAd();
 
-        Assert.Equal(expected == "mediated" ? [AdUnit.RewardedVideo] : [], mediated.shown);
-        Assert.Equal(expected == "units" ? [AdUnit.RewardedVideo] : [], units.shown);
+        Assert.Equal([expected], AdEventPlacements());
+        Assert.NotNull(OnScreen());
         Assert.False(SubMenuShown("noVideo"));
     }
 
     [Fact]
-    public void Without_a_rewarded_video_the_player_sees_noVideo_both_networks_load_and_the_purpose_waits()
+    public void Without_a_rewarded_video_the_player_sees_noVideo_a_load_starts_and_the_purpose_waits()
     {
-        PlayWithFakeNetworks();
-        units.ready.Add(AdUnit.Interstitial);
+        PlayWithAds(units: false, mediated: false);
         Variables._rewardType = Object_Type.ADD_WATER;
         Assert.False(Ads.IsRewardedAdReady());
+        Fill(UnitsSdk, true);
 
         Ads.ShowRewardedAd();
-        StepSeconds(1f);
+        Settle();
 
         Assert.True(SubMenuShown("noVideo"));
-        Assert.Empty(units.shown);
-        Assert.Equal([AdUnit.RewardedVideo], units.loads);
-        Assert.Equal([AdUnit.RewardedVideo], mediated.loads);
+        Assert.Equal(["Rewarded_Failed"], AdEventPlacements());
+        Assert.Null(OnScreen());
+        Assert.True(AdmobManager.Instance.IsRewardedAdReady());
         Assert.Equal(Object_Type.ADD_WATER, Variables._rewardType);
     }
 
@@ -84,14 +76,10 @@ public class AdsCallerTests : AdsTest
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]
-    public void The_level_complete_countdown_opens_only_when_an_interstitial_is_ready(bool unitsReady, bool mediatedReady, bool opens)
+    public void The_level_complete_countdown_opens_only_when_an_interstitial_is_ready(bool unitsFill, bool mediatedFill, bool opens)
     {
-        PlayWithFakeNetworks();
-        if (unitsReady) units.ready.Add(AdUnit.Interstitial);
-        if (mediatedReady) mediated.ready.Add(AdUnit.Interstitial);
-
+        PlayWithAds(units: unitsFill, mediated: mediatedFill);
         Ads.ShowCountDownAdOnComplete();
-
         Assert.Equal(opens, GameplayUIManager.Instance.AdsUI!.activeSelf);
     }
 

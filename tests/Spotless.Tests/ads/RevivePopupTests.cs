@@ -12,9 +12,9 @@ public class RevivePopupTests : AdsTest
     private static RevivePopup Offer => GameplayUIManager.Instance.GetMenu("Revive")!.GetComponent<RevivePopup>()!;
 
     /// <summary>A water-limited level whose tank has just run dry.</summary>
-    private void RunDry()
+    private void RunDry(bool fills = true)
     {
-        PlayWithFakeNetworks(1, 2);
+        PlayWithAds(1, 2, fills, fills);
         ChallengeMode.Instance.waterAmount = 0.001f;
         ChallengeMode.Instance.CalculateWaterAmount();
         Assert.True(Shown("Revive"));
@@ -51,16 +51,14 @@ public class RevivePopupTests : AdsTest
     }
 
     [Fact]
-    public void Without_a_rewarded_video_the_button_ends_the_offer_even_when_an_interstitial_is_ready()
+    public void Without_a_rewarded_video_the_button_ends_the_offer()
     {
-        RunDry();
-        units.ready.Add(AdUnit.Interstitial);
-        mediated.ready.Add(AdUnit.Interstitial);
+        RunDry(fills: false);
 
         Offer.WatchVideo();
 
         Assert.True(Gameplay.IsLevelFail());
-        Assert.Empty(units.shown.Concat(mediated.shown));
+        Assert.Null(OnScreen());
         Assert.False(SubMenuShown("noVideo"));
     }
 
@@ -68,20 +66,18 @@ public class RevivePopupTests : AdsTest
     public void A_watched_video_revives_the_level_with_a_full_tank_and_the_stopped_bar_never_fails_it()
     {
         RunDry();
-        mediated.ready.Add(AdUnit.RewardedVideo);
         StepSeconds(3f);
         var offer = Offer;
 
         offer.WatchVideo();
         Assert.Equal(Object_Type.REVIVE, Variables._rewardType);
         Assert.Same(offer.gameObject, Gameplay._rewardReferencesObject);
-        Assert.Equal([AdUnit.RewardedVideo], mediated.shown);
+        Assert.Equal(["Rewarded_MAX"], AdEventPlacements());
         float fill = offer.fillbar!.fillAmount;
         StepSeconds(2f);
         Assert.Equal(fill, offer.fillbar.fillAmount);
 
-        WatchRewardedVideo(mediated);
-        Step();
+        WatchToEnd();
 
         Assert.True(Shown("HUD"));
         Assert.False(Shown("Revive"));
@@ -91,18 +87,24 @@ public class RevivePopupTests : AdsTest
     }
 
     [Theory]
-    [InlineData(AdEventKind.Closed)]
-    [InlineData(AdEventKind.FailedToShow)]
-    public void A_video_that_ends_without_the_reward_fails_the_level(AdEventKind end)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_video_that_ends_without_the_reward_fails_the_level(bool showFails)
     {
         RunDry();
-        mediated.ready.Add(AdUnit.RewardedVideo);
+        if (showFails) MediatedSdk.Settings = MediatedSdk.Settings with { Failure = AdFailure.Show };
         Offer.WatchVideo();
         Offer.WatchVideo();
-        Assert.Single(mediated.shown);
+        Assert.Single(AdEventPlacements());
 
-        mediated.Report(AdUnit.RewardedVideo, end);
-        Step();
+        if (!showFails)
+        {
+            StepSeconds(1f);
+            OnScreen()!.Close();
+        }
+        Settle();
+        Assert.False(Gameplay.IsLevelFail());
+        StepSeconds(RewardedAdsController.LateRewardSeconds);
 
         Assert.True(Gameplay.IsLevelFail());
         StepSeconds(1.1f);

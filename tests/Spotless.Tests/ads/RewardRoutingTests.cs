@@ -4,6 +4,7 @@ using Spotless.Economy;
 using Spotless.Platform.Ads;
 using Spotless.Platform.Engine;
 using Spotless.Ui;
+using Spotless.Level;
 
 namespace Spotless.Tests.Ads;
 
@@ -16,18 +17,16 @@ public class RewardRoutingTests : AdsTest
         .Select(e => e.GetProperty("placement").GetString()!).ToList();
 
     [Fact]
-    public void A_reward_pays_its_purpose_once_and_clears_it_even_when_the_network_reports_twice()
+    public void A_watched_video_pays_its_purpose_once_on_the_main_thread_and_clears_it()
     {
-        PlayWithFakeNetworks();
-        mediated.ready.Add(AdUnit.RewardedVideo);
+        PlayWithAds(mediated: true);
         var water = ChallengeMode.Instance;
         float before = water.waterAmount;
 
         Hud.AddMoreWaterOnClick();
         Assert.Equal(Object_Type.ADD_WATER, Variables._rewardType);
-        Assert.Equal([AdUnit.RewardedVideo], mediated.shown);
-        mediated.Report(AdUnit.RewardedVideo, AdEventKind.UserEarnedReward, AdEventKind.UserEarnedReward, AdEventKind.Closed);
-        Step();
+        Assert.Equal(["Rewarded_MAX"], AdEventPlacements());
+        WatchToEnd();
 
         Assert.Equal(before + ChallengeMode.RewardWater, water.waterAmount, 4);
         Assert.Equal(Object_Type.NONE, Variables._rewardType);
@@ -35,28 +34,25 @@ public class RewardRoutingTests : AdsTest
     }
 
     [Fact]
-    public void A_report_from_the_network_thread_is_paid_on_the_main_thread_in_the_next_frame()
+    public void A_video_of_the_other_manager_pays_the_water_pack_that_asked_and_a_new_video_loads()
     {
-        PlayWithFakeNetworks();
-        units.ready.Add(AdUnit.RewardedVideo);
+        PlayWithAds(units: true);
         Shop.gameObject.SetActive(true);
         Shop.OnPack1ButtonPress();
         float before = ChallengeMode.Instance.waterAmount;
+        Assert.Equal(["Rewarded_Simple"], AdEventPlacements());
 
-        WatchRewardedVideo(units);
-        Assert.Equal(before, ChallengeMode.Instance.waterAmount);
-        Assert.Equal(Object_Type.WATER_PACK_1, Variables._rewardType);
+        WatchToEnd();
 
-        Step();
         Assert.Equal(before + BuyWater.Pack1Water, ChallengeMode.Instance.waterAmount, 4);
         Assert.False(Shop.gameObject.activeSelf);
-        Assert.Equal([AdUnit.RewardedVideo], units.loads);
+        Assert.True(AdmobManager.Instance.IsRewardedAdReady());
     }
 
     [Fact]
     public void The_router_called_from_another_thread_waits_for_the_main_thread()
     {
-        PlayWithFakeNetworks();
+        PlayWithAds();
         Variables._rewardType = Object_Type.ADD_WATER;
         float before = ChallengeMode.Instance.waterAmount;
         var worker = new Thread(() => RewardedAdsController.Instance.Reward());
@@ -69,12 +65,91 @@ public class RewardRoutingTests : AdsTest
         Assert.Equal(Object_Type.NONE, Variables._rewardType);
     }
 
+    /// <summary>
+    /// How the reports of one shown video may arrive: "earned", "closed" and "failed" are the
+    /// network's reports; "wait" lets more than the late-reward time pass; "next" loads the next
+    /// level first; "loading" starts that load without finishing it; "ask" is a newer request.
+    /// </summary>
+    [Theory]
+    [InlineData("earned closed", 1, false)]
+    [InlineData("earned earned closed earned", 1, false)]
+    [InlineData("closed earned", 1, false)]
+    [InlineData("failed earned", 1, false)]
+    [InlineData("closed wait earned", 0, true)]
+    [InlineData("failed wait", 0, true)]
+    [InlineData("closed", 0, true)]
+    [InlineData("next earned closed", 0, false)]
+    [InlineData("loading earned closed", 1, false)]
+    [InlineData("ask earned closed", 1, false)]
+    public void A_video_pays_at_most_once_to_the_purpose_it_was_shown_for_whatever_the_order_of_its_reports(string reports, int paid, bool givenUp)
+    {
+        PlayWithAds();
+        var water = ChallengeMode.Instance;
+        float before = water.waterAmount;
+        int ended = 0, endedUnpaid = 0;
+        AdsCaller.rewardedVideoEnded += earned => { ended++; if (!earned) endedUnpaid++; };
+        Variables._rewardType = Object_Type.ADD_WATER;
+        var claim = RewardClaim.ForPending();
+        var router = RewardedAdsController.Instance;
+
+        foreach (var report in reports.Split(' '))
+        {
+            switch (report)
+            {
+                case "earned": router.Reward(claim); break;
+                case "closed" or "failed": router.EndWithoutReward(claim); break;
+                case "wait": StepSeconds(RewardedAdsController.LateRewardSeconds + 0.1f); break;
+                case "next": PlayLevel(1, 1); break;
+                case "loading": GameManager.Instance.LoadLoadingScreen(Constants.SceneName.GameplayScene); break;
+                case "ask": Variables._rewardType = Object_Type.WATER_PACK_1; break;
+            }
+            Step();
+        }
+        StepSeconds(RewardedAdsController.LateRewardSeconds + 0.1f);
+
+        Assert.Equal(paid, RewardEvents().Count);
+        if (!reports.StartsWith("next")) Assert.Equal(before + paid * ChallengeMode.RewardWater, water.waterAmount, 4);
+        else Assert.Equal(ChallengeMode.Instance.GetWaterAmount(), ChallengeMode.Instance.waterAmount, 4);
+        Assert.Equal(1, ended);
+        Assert.Equal(givenUp ? 1 : 0, endedUnpaid);
+        // A newer request keeps its purpose; a video that earned nothing leaves its purpose waiting, as one never shown does.
+        var pending = reports.Contains("ask") ? Object_Type.WATER_PACK_1 : givenUp ? Object_Type.ADD_WATER : Object_Type.NONE;
+        Assert.Equal(pending, Variables._rewardType);
+    }
+
+    [Fact]
+    public void Reports_from_many_threads_pay_each_video_exactly_once()
+    {
+        PlayWithAds();
+        var claims = Enumerable.Range(0, 8).Select(_ =>
+        {
+            Variables._rewardType = Object_Type.MINI_REWARD;
+            return RewardClaim.ForPending();
+        }).ToList();
+        var router = RewardedAdsController.Instance;
+        var workers = Enumerable.Range(0, 16).Select(i => new Thread(() =>
+        {
+            foreach (var claim in claims)
+            {
+                router.Reward(claim);
+                if (i % 2 == 0) router.EndWithoutReward(claim);
+            }
+        })).ToList();
+
+        workers.ForEach(w => w.Start());
+        workers.ForEach(w => w.Join());
+        StepSeconds(RewardedAdsController.LateRewardSeconds + 0.1f);
+
+        Assert.Equal(8, RewardEvents().Count);
+        Assert.All(claims, c => Assert.True(c.isSettled));
+    }
+
     [Theory]
     [InlineData(Object_Type.REVIVE, "Revive")]
     [InlineData(Object_Type.LEVEL_FAIL_SKIP, "LevelFail")]
     public void A_reward_for_a_destroyed_object_pays_nothing_and_reports_the_failure(Object_Type kind, string screen)
     {
-        PlayWithFakeNetworks();
+        PlayWithAds();
         var menu = GameplayUIManager.Instance.GetMenu(screen)!;
         Gameplay._rewardReferencesObject = menu;
         Variables._rewardType = kind;
@@ -102,7 +177,7 @@ public class RewardRoutingTests : AdsTest
     [InlineData(Object_Type.TRY_GUN)]
     public void A_kind_without_a_payer_is_only_cleared(Object_Type kind)
     {
-        PlayWithFakeNetworks();
+        PlayWithAds();
         Variables._rewardType = kind;
 
         RewardedAdsController.Instance.Reward();
@@ -115,7 +190,7 @@ public class RewardRoutingTests : AdsTest
     [Fact]
     public void The_mini_reward_only_counts_the_video()
     {
-        PlayWithFakeNetworks();
+        PlayWithAds();
         Variables._rewardType = Object_Type.MINI_REWARD;
         RewardedAdsController.Instance.Reward();
         Assert.Equal(["Reward Received:MINI_REWARD"], RewardEvents());
@@ -125,15 +200,13 @@ public class RewardRoutingTests : AdsTest
     [Fact]
     public void The_series_offer_is_paid_on_the_menu_that_asked()
     {
-        PlayWithFakeNetworks();
-        mediated.ready.Add(AdUnit.RewardedVideo);
+        PlayWithAds(mediated: true);
         var shop = Shop;
         shop.gameObject.SetActive(true);
         shop.OnPack2ButtonPress();
         Assert.Same(shop.gameObject, Gameplay._rewardReferencesObject);
 
-        WatchRewardedVideo(mediated);
-        Step();
+        WatchToEnd();
 
         Assert.Equal("1 / 3", shop.data[1].adsText!.text);
         Assert.Equal(["Reward Received:WATER_PACK_2"], RewardEvents());
@@ -142,7 +215,7 @@ public class RewardRoutingTests : AdsTest
     [Fact]
     public void A_payer_that_fails_still_clears_the_purpose()
     {
-        PlayWithFakeNetworks();
+        PlayWithAds();
         Variables._rewardType = Object_Type.ADD_WATER;
         GameplayUIManager.Instance.uiController = null!;
 

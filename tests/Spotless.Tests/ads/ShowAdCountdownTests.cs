@@ -1,5 +1,4 @@
 using Spotless.Ads;
-using Spotless.Platform.Ads;
 using Spotless.Platform.Engine;
 using Spotless.Ui;
 
@@ -10,9 +9,7 @@ public class ShowAdCountdownTests : AdsTest
     [Fact]
     public void The_panel_counts_down_from_3_at_double_speed_then_shows_the_level_complete_interstitial_and_hides()
     {
-        PlayWithFakeNetworks();
-        units.ready.Add(AdUnit.Interstitial);
-        mediated.ready.Add(AdUnit.Interstitial);
+        PlayWithAds(units: true, mediated: true);
         var panel = GameplayUIManager.Instance.AdsUI!;
         var countdown = panel.GetComponent<ShowAdCountdown>()!;
         Ads.adReady = true;
@@ -23,50 +20,47 @@ public class ShowAdCountdownTests : AdsTest
         {
             Step();
             if (labels[^1] != countdown.text.text) labels.Add(countdown.text.text);
-            if (panel.activeSelf) Assert.Empty(mediated.shown);
+            if (panel.activeSelf) Assert.Null(OnScreen());
         }
 
         Assert.Equal(["AD BREAK IN 3", "AD BREAK IN 2", "AD BREAK IN 1", "AD BREAK IN 0"], labels);
         Assert.True(countdown.time > countdown.duration);
         Assert.True(countdown.time < countdown.duration + 2f * Frame + 1e-4f);
-        Assert.Equal([AdUnit.Interstitial], mediated.shown);
-        Assert.Empty(units.shown);
+        Assert.Equal(["Interstitial_MAX"], AdEventPlacements());
         Assert.False(Ads.adReady);
     }
 
     [Fact]
     public void The_countdown_takes_one_and_a_half_seconds_and_a_longer_duration_only_delays_the_advert()
     {
-        PlayWithFakeNetworks();
-        mediated.ready.Add(AdUnit.Interstitial);
+        PlayWithAds(mediated: true);
         var panel = GameplayUIManager.Instance.AdsUI!;
         panel.GetComponent<ShowAdCountdown>()!.duration = 5f;
 
         Ads.ShowCountDownAdOnComplete();
         StepSeconds(2.45f);
         Assert.True(panel.activeSelf);
-        Assert.Empty(mediated.shown);
+        Assert.Null(OnScreen());
         StepSeconds(0.1f);
         Assert.False(panel.activeSelf);
-        Assert.Single(mediated.shown);
+        Assert.NotNull(OnScreen());
     }
 
     [Fact]
     public void At_a_time_scale_of_0_the_countdown_stands_still()
     {
-        PlayWithFakeNetworks();
-        mediated.ready.Add(AdUnit.Interstitial);
+        PlayWithAds(mediated: true);
         Ads.ShowCountDownAdOnComplete();
         Time.timeScale = 0f;
         StepSeconds(5f);
         Assert.True(GameplayUIManager.Instance.AdsUI!.activeSelf);
-        Assert.Empty(mediated.shown);
+        Assert.Null(OnScreen());
     }
 
     [Fact]
     public void A_loading_panel_removes_itself_a_moment_after_it_is_shown()
     {
-        PlayWithFakeNetworks();
+        PlayWithAds();
         var panel = new GameObject("AdsLoading");
         panel.SetActive(false);
         panel.AddComponent<DestroyAdsLoadPannel>();

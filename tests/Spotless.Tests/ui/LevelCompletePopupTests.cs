@@ -16,7 +16,7 @@ public class LevelCompletePopupTests : PopupTest
     public void Completing_the_highest_unlocked_level_advances_unlocks_and_saves_exactly_once()
     {
         UserPrefs.unlockedLevelsPerEp[1] = 3;
-        PlayWithFakeNetworks(1, 3);
+        PlayWithAds(1, 3);
         GameManager.Instance.firstTimeLaunch = true;
 
         Gameplay.LevelComplete();
@@ -118,7 +118,7 @@ public class LevelCompletePopupTests : PopupTest
     [Fact]
     public void Replay_on_a_pop_up_that_never_opened_never_goes_below_the_first_level()
     {
-        PlayWithFakeNetworks(1, 0);
+        PlayWithAds(1, 0);
         PressAndLoad(() => Popup("LevelComplete").OnButtonPress("Restart"));
         Assert.Equal(0, Variables.selectedLevel);
     }
@@ -133,13 +133,11 @@ public class LevelCompletePopupTests : PopupTest
     {
         var popup = PlayAndOpen("LevelComplete", 1, 0);
         unlocked.CopyTo(UserPrefs.unlockedLevelsPerEp, 0);
-        units.ready.Add(AdUnit.Interstitial);
-        mediated.ready.Add(AdUnit.Interstitial);
+        MakeReady(units: true, mediated: true);
 
         PressAndLoad(() => popup.OnButtonPress("Next"));
 
-        Assert.Equal(advert ? [AdUnit.Interstitial] : [], units.shown);
-        Assert.Empty(mediated.shown);
+        Assert.Equal(advert ? ["Interstitial_High"] : [], AdEventPlacements());
     }
 
     [Theory]
@@ -158,7 +156,7 @@ public class LevelCompletePopupTests : PopupTest
     [Fact]
     public void A_tried_locked_level_offers_no_next_level_next_goes_to_the_main_menu_and_ends_the_trial()
     {
-        PlayWithFakeNetworks(1, 6);
+        PlayWithAds(1, 6);
         GameManager.Instance.isLevelTrial = true;
         UIManager.Instance.SwitchMenu("LevelComplete");
 
@@ -171,7 +169,7 @@ public class LevelCompletePopupTests : PopupTest
     [InlineData("LevelFail", 3, true)]
     public void A_gun_trial_ends_with_the_level_completed_and_survives_a_failure(string screen, int gunAfter, bool stillTrying)
     {
-        PlayWithFakeNetworks(1, 1);
+        PlayWithAds(1, 1);
         GameManager.Instance.isTryGun = true;
         UserPrefs.currentGunIndex = 3;
 

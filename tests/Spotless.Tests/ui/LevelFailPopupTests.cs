@@ -1,3 +1,4 @@
+using Spotless.Ads;
 using Spotless.Core;
 using Spotless.Platform.Ads;
 using Spotless.Ui;
@@ -10,7 +11,7 @@ public class LevelFailPopupTests : PopupTest
     [Fact]
     public void The_failure_is_recorded_when_the_pop_up_opens_and_play_stops()
     {
-        PlayWithFakeNetworks(1, 2);
+        PlayWithAds(1, 2);
         Gameplay.LevelFail();
         StepSeconds(1.1f);
 
@@ -29,7 +30,7 @@ public class LevelFailPopupTests : PopupTest
     [InlineData(3, 0, true)]
     public void The_last_level_of_a_mode_cannot_be_skipped_and_its_two_buttons_close_up(int episode, int level, bool skippable)
     {
-        PlayWithFakeNetworks();
+        PlayWithAds();
         var home = Position("LevelFail", "BG1/Home");
         GameManager.Instance.currentEpisode = episode;
         Variables.selectedLevel = level;
@@ -45,19 +46,15 @@ public class LevelFailPopupTests : PopupTest
     {
         UserPrefs.unlockedLevelsPerEp[1] = 4;
         var popup = PlayAndOpen("LevelFail", 1, 4);
-        mediated.ready.Add(AdUnit.RewardedVideo);
+        MakeReady(units: false, mediated: true);
 
         popup.ShowSkipLevelAd();
         Assert.Equal(Object_Type.LEVEL_FAIL_SKIP, Variables._rewardType);
         Assert.Same(popup.gameObject, Gameplay._rewardReferencesObject);
-        Assert.Equal([AdUnit.RewardedVideo], mediated.shown);
+        Assert.Equal(["Rewarded_MAX"], AdEventPlacements());
         Assert.Equal(4, Variables.selectedLevel);
 
-        Assert.Equal(Scene.GameplayScene, PressAndLoad(() =>
-        {
-            WatchRewardedVideo(mediated);
-            Step();
-        }));
+        Assert.Equal(Scene.GameplayScene, PressAndLoad(WatchToEnd));
         Assert.Equal(5, Variables.selectedLevel);
         Assert.Equal(5, UserPrefs.unlockedLevelsPerEp[1]);
         Assert.Equal(5, SavedUnlock(1));
@@ -68,27 +65,29 @@ public class LevelFailPopupTests : PopupTest
     public void A_skip_of_a_house_level_loads_the_next_house_level()
     {
         var popup = PlayAndOpen("LevelFail", 2, 3);
-        units.ready.Add(AdUnit.RewardedVideo);
+        MakeReady(units: true, mediated: false);
         popup.ShowSkipLevelAd();
 
-        Assert.Equal(Scene.HouseWashingScene, PressAndLoad(() =>
-        {
-            WatchRewardedVideo(units);
-            Step();
-        }));
+        Assert.Equal(Scene.HouseWashingScene, PressAndLoad(WatchToEnd));
         Assert.Equal(4, Variables.selectedLevel);
     }
 
     [Theory]
-    [InlineData(AdEventKind.Closed)]
-    [InlineData(AdEventKind.FailedToShow)]
-    public void A_skip_video_that_earns_nothing_leaves_the_pop_up_as_it_was(AdEventKind end)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_skip_video_that_earns_nothing_leaves_the_pop_up_as_it_was(bool showFails)
     {
         var popup = PlayAndOpen("LevelFail", 1, 4);
-        mediated.ready.Add(AdUnit.RewardedVideo);
+        MakeReady(units: false, mediated: true);
+        if (showFails) MediatedSdk.Settings = MediatedSdk.Settings with { Failure = AdFailure.Show };
         popup.ShowSkipLevelAd();
-        mediated.Report(AdUnit.RewardedVideo, end);
-        AssertNoSceneLoad(() => Step());
+        AssertNoSceneLoad(() =>
+        {
+            StepSeconds(1f);
+            OnScreen()?.Close();
+            StepSeconds(RewardedAdsController.LateRewardSeconds + 0.1f);
+            Settle();
+        });
 
         Assert.True(Shown("LevelFail"));
         Assert.Equal(4, Variables.selectedLevel);

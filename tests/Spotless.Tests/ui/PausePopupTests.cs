@@ -14,13 +14,12 @@ public class PausePopupTests : PopupTest
     [InlineData(true)]
     public void Pausing_stops_the_level_and_the_spray_and_asks_for_an_interstitial_of_the_mediated_network_first(bool autoSpray)
     {
-        PlayWithFakeNetworks();
+        PlayWithAds();
         var aim = JoystickRight.Instance;
         if (autoSpray) Hud.OnAutoSprayButtonPress();
         else aim.Spray();
         Assert.True(aim.IsWashButtonPress());
-        units.ready.Add(AdUnit.Interstitial);
-        mediated.ready.Add(AdUnit.Interstitial);
+        MakeReady(units: true, mediated: true);
 
         Hud.Pause();
 
@@ -29,14 +28,13 @@ public class PausePopupTests : PopupTest
         Assert.Equal(0f, Time.timeScale);
         Assert.False(Hud.IsAutoSpray());
         Assert.False(aim.IsWashButtonPress());
-        Assert.Equal([AdUnit.Interstitial], mediated.shown);
-        Assert.Empty(units.shown);
+        Assert.Equal(["Interstitial_MAX"], AdEventPlacements());
     }
 
     [Fact]
     public void Resume_closes_only_the_pause_and_lets_the_level_run_again()
     {
-        PlayWithFakeNetworks();
+        PlayWithAds();
         Hud.Pause();
         StepSeconds(1f);
 
@@ -51,7 +49,7 @@ public class PausePopupTests : PopupTest
     public void The_key_that_pauses_resumes_but_not_in_the_frame_it_paused()
     {
         var person = Input.InstallSimulated();
-        PlayWithFakeNetworks();
+        PlayWithAds();
 
         person.PressKey(KeyCode.P);
         Step();
@@ -71,8 +69,7 @@ public class PausePopupTests : PopupTest
     public void While_the_pause_advert_covers_the_game_the_key_does_not_resume()
     {
         var person = Input.InstallSimulated();
-        PlayWithFakeNetworks();
-        mediated.ready.Add(AdUnit.Interstitial);
+        PlayWithAds(mediated: true);
         Hud.Pause();
         Assert.True(Ads.IsShowingAd());
         Step();
@@ -83,7 +80,7 @@ public class PausePopupTests : PopupTest
         Step();
         Assert.True(Shown("Pause"));
 
-        mediated.Report(AdUnit.Interstitial, AdEventKind.Closed);
+        OnScreen()!.Close();
         Step();
         Assert.False(Ads.IsShowingAd());
         person.PressKey(KeyCode.P);
@@ -94,7 +91,7 @@ public class PausePopupTests : PopupTest
     [Fact]
     public void Restart_from_the_pause_plays_the_same_level_from_its_start_at_normal_speed()
     {
-        PlayWithFakeNetworks(1, 3);
+        PlayWithAds(1, 3);
         Hud.Pause();
 
         Assert.Equal(Scene.GameplayScene, PressAndLoad(() => Popup("Pause").OnButtonPress("Restart")));

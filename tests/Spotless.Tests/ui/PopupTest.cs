@@ -21,7 +21,7 @@ public abstract class PopupTest : AdsTest
     /// <summary>Plays a car level, then makes it a level of <paramref name="episode"/> and opens the pop-up as the level's end does.</summary>
     protected PopUpUI PlayAndOpen(string screen, int episode, int level)
     {
-        PlayWithFakeNetworks(1, episode == 1 ? level : 0);
+        PlayWithAds(1, episode == 1 ? level : 0);
         GameManager.Instance.currentEpisode = episode;
         Variables.selectedLevel = level;
         UIManager.Instance.SwitchMenu(screen);
