@@ -47,7 +47,8 @@ public class MainMenuWindowTests : WindowTest
         using var shots = new Shots([LoadingShot, MenuShot]);
         Assert.Equal((1280, 720), (shots[LoadingShot].Width, shots[LoadingShot].Height));
         Assert.Equal((1280, 720), (shots[MenuShot].Width, shots[MenuShot].Height));
-        var sky = shots.PixelAt(LoadingShot, 0.02f, 0.02f);
+        // Below the test banner across the top.
+        var sky = shots.PixelAt(LoadingShot, 0.02f, 0.15f);
         Assert.True(sky.B > 200 && sky.R < 150, $"the loading screen's sky is {sky}");
         var filled = shots.PixelAt(LoadingShot, 0.3f, 0.713f);
         Assert.True(filled.R > 200 && filled.G > 200 && filled.B > 200, $"the loading bar's filled part is {filled}");
