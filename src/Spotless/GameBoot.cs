@@ -41,6 +41,8 @@ public static class GameBoot
         Debug.Log($"Spotless {Application.version} starting; data folder {DataFolder.Path}");
         int stale = AtomicFile.ClearStale(DataFolder.Path);
         if (stale > 0) Debug.Log($"{stale} temporary file(s) of writes cut short in an earlier run cleared");
+        Settings.DesktopSettings.CheckAll();
+        Settings.WindowSettings.Apply(options);
         if (options.Seed is int seed) Platform.Engine.GameRandom.Seed(seed);
         Scenes.SceneRegistry.RegisterAll();
         Washing.WaterRenderer.Install();

@@ -14,8 +14,10 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
+    /// <summary>The window's size, when the command line gives it; else the stored one, else 1280x720.</summary>
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    /// <summary>Full screen for this run, whatever the settings say.</summary>
     public bool Fullscreen { get; init; }
 
     /// <summary>The largest window side a window system can describe (X11's sizes are 16-bit signed); GL's own limit is checked once the window is open.</summary>

@@ -1,6 +1,7 @@
 using Spotless;
 using Spotless.Platform.Hosts;
 using Spotless.Platform.Services;
+using Spotless.Settings;
 
 var (options, error) = LaunchOptions.Parse(args);
 if (options == null)
@@ -19,7 +20,7 @@ if (GameBoot.Check(options) is string problem)
 
 IHost host = options.Headless
     ? new HeadlessHost()
-    : new WindowHost(new WindowOptions(options.Width, options.Height, options.Fullscreen, options.ScreenshotPath));
+    : new WindowHost(new WindowOptions(options.Width ?? DesktopSettings.DefaultWindowWidth, options.Height ?? DesktopSettings.DefaultWindowHeight, options.Fullscreen, options.ScreenshotPath));
 try
 {
     host.Run(() => GameBoot.Start(options), new RunLimits(options.Frames, options.Seconds));

@@ -276,5 +276,6 @@ public static class World
         PersistentScene = new Scene("DontDestroyOnLoad", -1);
         Time.Reset();
         Screen.Reset();
+        Services.AppWindow.Reset();
     }
 }

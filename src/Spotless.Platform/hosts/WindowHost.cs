@@ -51,10 +51,11 @@ public sealed class WindowHost(WindowOptions options) : IHost
             // frame is latched twice as often.
             while (!Application.isQuitting && !Raylib.WindowShouldClose() && !limits.Reached(frames, Time.time))
             {
+                ApplyWindowRequests();
                 ReportScreenSize();
                 AppFocus.Report(Raylib.IsWindowFocused());
                 FrameSections.Measure("world step", pacer.NextStep(), World.Step);
-                if (Input.Input.GetKeyDown(Input.KeyCode.F11)) Raylib.ToggleFullscreen();
+                if (Input.Input.GetKeyDown(Input.KeyCode.F11)) AppWindow.RequestFullScreen(!Raylib.IsWindowFullscreen());
                 if (frames > 0)
                 {
                     Show(pacer);
@@ -80,6 +81,15 @@ public sealed class WindowHost(WindowOptions options) : IHost
             audio.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Carries out the size and mode the game asked for, then reports the mode.</summary>
+    private static void ApplyWindowRequests()
+    {
+        var (size, fullScreen) = AppWindow.TakeRequests();
+        if (size is (int w, int h) && !Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(w, h);
+        if (fullScreen is bool on && on != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        AppWindow.Report(Raylib.IsWindowFullscreen());
     }
 
     private static void ReportScreenSize() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -76,6 +76,23 @@ public sealed class SettingValues
         return WrongType(key, v, $"one of {choices}", defaultValue, Quoted(defaultValue.ToString().ToLowerInvariant()));
     }
 
+    /// <summary>
+    /// An object of texts by name ("KeyBindings": {"Pause": "P"}); anything else is named and none is
+    /// used, and an entry that is not a text is named and left out.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> GetTextMap(string key)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!values.TryGetValue(key, out var v)) return map;
+        if (v.ValueKind != JsonValueKind.Object) return WrongType(key, v, "an object of texts by name", map, "{}");
+        foreach (var entry in v.EnumerateObject())
+        {
+            if (entry.Value.ValueKind == JsonValueKind.String) map[entry.Name] = entry.Value.GetString()!;
+            else Warn(key + "." + entry.Name, entry.Value, "it should be a text in quotes, so it is left out");
+        }
+        return map;
+    }
+
     /// <summary>Forgets which values were named, so a file read again is checked afresh.</summary>
     public void ForgetWarnings() => warned.Clear();
 

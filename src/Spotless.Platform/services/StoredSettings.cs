@@ -42,6 +42,12 @@ public static class StoredSettings
     /// <summary>One of the enumeration's names as text, in any letter case.</summary>
     public static T GetEnum<T>(string key, T defaultValue) where T : struct, Enum => Reader.GetEnum(key, defaultValue);
 
+    /// <inheritdoc cref="SettingValues.GetTextMap"/>
+    public static IReadOnlyDictionary<string, string> GetTextMap(string key) => Reader.GetTextMap(key);
+
+    /// <summary>Counts every change of the values in memory, so a reader that keeps what it parsed knows when to read again.</summary>
+    public static int version { get; private set; }
+
     public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
     public static void SetFloat(string key, float value) => Set(key, JsonSerializer.SerializeToElement(value));
     public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
@@ -50,9 +56,13 @@ public static class StoredSettings
     /// <summary>Stores an enumeration's name in lower case, as <see cref="GetEnum"/> reads it.</summary>
     public static void SetEnum<T>(string key, T value) where T : struct, Enum => SetString(key, value.ToString().ToLowerInvariant());
 
+    public static void SetTextMap(string key, IReadOnlyDictionary<string, string> value) => Set(key, JsonSerializer.SerializeToElement(value));
+
     public static void DeleteKey(string key)
     {
-        if (Values.Remove(key)) Save();
+        if (!Values.Remove(key)) return;
+        version++;
+        Save();
     }
 
     /// <summary>Forgets what is in memory, so the next read loads the file of the data folder in use.</summary>
@@ -60,6 +70,7 @@ public static class StoredSettings
     {
         values = null;
         reader = null;
+        version++;
         keptAsItWas = null;
         unwrittenSaid = false;
     }
@@ -67,6 +78,7 @@ public static class StoredSettings
     private static void Set(string key, JsonElement value)
     {
         Values[key] = value;
+        version++;
         Save();
     }
 

@@ -33,6 +33,7 @@ public static class SoundManagerBuilder
         manager.runSoundSource = AddSource(host, "RunSound", mix.effects, loop: true, volume: SprayVolume);
         manager.healthSoundSource = AddSource(host, "HealthSound", mix.effects, loop: true, volume: 1f);
         manager.audioMixer = mix.mixer;
+        manager.SetMixerSound(Settings.DesktopSettings.masterVolume);
         return manager;
     }
 

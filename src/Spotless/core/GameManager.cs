@@ -40,9 +40,9 @@ public sealed class GameManager : Component
 
     protected override void Start()
     {
-        Application.targetFrameRate = 60;
+        Application.targetFrameRate = Settings.DesktopSettings.frameRateCap;
         var (graphics, quality) = GraphicsForMemory(SystemInfo.graphicsMemorySize);
-        Variables.graphics_state = graphics;
+        Variables.graphics_state = Settings.DesktopSettings.GraphicsLevelOr(graphics);
         QualitySettings.SetQualityLevel(quality);
     }
 

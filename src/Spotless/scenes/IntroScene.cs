@@ -28,5 +28,6 @@ public static class IntroScene
         Ui.PersistentUi.Build();
         Audio.SoundManagerBuilder.AddTo(new GameObject("SoundManager"));
         PersistentAds.Build();
+        new GameObject("FullScreenKeeper").AddComponent<Settings.FullScreenKeeper>();
     });
 }

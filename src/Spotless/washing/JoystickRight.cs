@@ -101,6 +101,20 @@ public sealed class JoystickRight : Component, IAimJoystick
         Spray();
     }
 
+    /// <summary>The wash control goes down: in toggle spray a press while spraying stops it instead.</summary>
+    public void WashDown(PointerEventData eventData)
+    {
+        if (Settings.DesktopSettings.sprayMode == Settings.SprayMode.Toggle && isWashButtonPress) ShotRelease();
+        else ShotPress(eventData);
+    }
+
+    /// <summary>The wash control comes up: in toggle spray the water keeps running until the next press.</summary>
+    public void WashUp()
+    {
+        if (Settings.DesktopSettings.sprayMode == Settings.SprayMode.Toggle && isWashButtonPress) ShotButtonHome();
+        else ShotRelease();
+    }
+
     public void ShotRelease()
     {
         ShotButtonHome();

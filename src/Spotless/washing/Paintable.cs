@@ -16,6 +16,7 @@ public sealed class Paintable : Component
 {
     public static readonly int blinkDirt = Shader.PropertyToID("blink_Dirt");
     public static readonly int blinkComplete = Shader.PropertyToID("blink_Complete");
+    private static readonly int highlightColor = Shader.PropertyToID("_HighlightColor");
     public static readonly int completedShader = Shader.PropertyToID("completed");
 
     private const float BlinkSeconds = 0.2f;
@@ -117,6 +118,7 @@ public sealed class Paintable : Component
 
     private IEnumerator Blink(int type)
     {
+        if (type == blinkDirt) material?.SetColor(highlightColor, Settings.HighlightColours.Of(Settings.DesktopSettings.highlightColour));
         material?.SetInt(type, 1);
         yield return new WaitForSeconds(BlinkSeconds);
         material?.SetInt(type, 0);

@@ -13,8 +13,8 @@ public static class WashableSurfaceShader
 {
     public const string Name = "Spotless/Washable";
 
-    /// <summary>Hot magenta: no paint, wall, panel or dirt colour of the game comes near it.</summary>
-    public static readonly Color HighlightColor = new(1f, 0.12f, 0.86f);
+    /// <summary>Hot magenta, the first of the player's choices: no paint, wall, panel or dirt colour of the game comes near it.</summary>
+    public static readonly Color HighlightColor = Settings.HighlightColours.Of(Settings.HighlightColour.Magenta);
 
     /// <summary>The three effects are compiled in or out by their switch, so a plain dirty surface pays for none of them.</summary>
     public static readonly Shader shader = new(Name, ShaderStage.Mesh, ShaderChunks.LitVertex, """

@@ -65,7 +65,8 @@ public static class PlayerTemplate
         var view = Child("Camera", head, Vector3.Zero);
         view.gameObject.tag = "MainCamera";
         var camera = view.gameObject.AddComponent<Camera>();
-        camera.fieldOfView = 65f;
+        camera.fieldOfView = Settings.DesktopSettings.DefaultFieldOfView;
+        view.gameObject.AddComponent<Settings.FieldOfViewSetting>().view = camera;
         camera.nearClipPlane = 0.05f;
         // The player's view wins over the scene's overview camera while the player is there.
         camera.depth = 1;

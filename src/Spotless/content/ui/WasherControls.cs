@@ -4,6 +4,7 @@ using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
 using Spotless.Washing;
+using Spotless.Settings;
 using Spotless.Washing.Desktop;
 
 namespace Spotless.Content.Ui;
@@ -34,6 +35,8 @@ public static class WasherControls
         desktop.aim = aim;
         desktop.movement = movement;
         desktop.crosshair = BuildCrosshair(aimSlot);
+        var touch = aim.gameObject.AddComponent<TouchControlsVisibility>();
+        touch.controls = [movement.gameObject, aim.backgroundImage!, aim.shotButton!, aim.transform.Find("StepUpButton")!.gameObject];
         return new Built(movement, aim, desktop);
     }
 
@@ -92,8 +95,8 @@ public static class WasherControls
         Label(button, "Label", "WASH", 34, new Vector2(0f, -50f), FontStyle.Bold);
         Label(button, "Hint", "HOLD  LMB / RT", 18, new Vector2(0f, -80f), FontStyle.Normal);
         var shot = button.Add<EventTrigger>();
-        shot.AddListener(EventTriggerType.PointerDown, aim.ShotPress);
-        shot.AddListener(EventTriggerType.PointerUp, _ => aim.ShotRelease());
+        shot.AddListener(EventTriggerType.PointerDown, aim.WashDown);
+        shot.AddListener(EventTriggerType.PointerUp, _ => aim.WashUp());
 
         var step = Disc("StepUpButton", root, 120f, WashDeep with { a = 0.85f }, Color.white with { a = 0.6f });
         step.Place(Anchors.BottomRight, new Vector2(-190f, 420f), new Vector2(120f, 120f), Anchors.Center);

@@ -4,6 +4,7 @@ using Spotless.Level;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Input;
 using Spotless.Platform.Ui;
+using Spotless.Settings;
 using Spotless.Ui;
 
 namespace Spotless.Washing.Desktop;
@@ -36,6 +37,7 @@ public sealed class DesktopControls : Component
     private bool skipMotion;
     private bool mouseArmed;
     private bool washHeld;
+    private bool washOn;
     private bool moving;
     private bool stoolHeld;
 
@@ -58,13 +60,15 @@ public sealed class DesktopControls : Component
         Aim();
         SetMovement(MovementInput());
         SetWash(WashInput());
-        SetStool(Input.GetKey(KeyCode.Space) || Input.GetGamepadButton(GamepadButton.South));
+        SetStool(KeyBindings.GetKey(KeyAction.StepUp) || Input.GetGamepadButton(GamepadButton.South));
     }
 
     private void LetGo()
     {
         Release();
         SetWash(false);
+        // Toggle spray keeps the water running after the control comes up; nothing runs on while play is stopped.
+        if (washOn) StopWash();
         SetMovement(Vector2.Zero);
         SetStool(false);
     }
@@ -103,7 +107,7 @@ public sealed class DesktopControls : Component
     {
         if (captured)
         {
-            if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Tab)) Release();
+            if (Input.GetKeyDown(KeyCode.Escape) || KeyBindings.GetKeyDown(KeyAction.JobList)) Release();
         }
         else if (Input.GetMouseButtonDown(MouseButton.Left) && !EventSystem.IsPointerOverUI)
         {
@@ -141,10 +145,10 @@ public sealed class DesktopControls : Component
     private static Vector2 MovementInput()
     {
         var keys = Vector2.Zero;
-        if (Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.UpArrow)) keys.Y += 1f;
-        if (Input.GetKey(KeyCode.S) || Input.GetKey(KeyCode.DownArrow)) keys.Y -= 1f;
-        if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) keys.X += 1f;
-        if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) keys.X -= 1f;
+        if (KeyBindings.GetKey(KeyAction.MoveForward) || Input.GetKey(KeyCode.UpArrow)) keys.Y += 1f;
+        if (KeyBindings.GetKey(KeyAction.MoveBack) || Input.GetKey(KeyCode.DownArrow)) keys.Y -= 1f;
+        if (KeyBindings.GetKey(KeyAction.MoveRight) || Input.GetKey(KeyCode.RightArrow)) keys.X += 1f;
+        if (KeyBindings.GetKey(KeyAction.MoveLeft) || Input.GetKey(KeyCode.LeftArrow)) keys.X -= 1f;
         if (keys != Vector2.Zero) return Vector2.Normalize(keys);
         return Input.GetGamepadStick(left: true);
     }
@@ -179,15 +183,30 @@ public sealed class DesktopControls : Component
         return mouse || pad;
     }
 
-    /// <summary>Presses or releases the wash button on a change only, so a held touch button is left alone.</summary>
+    /// <summary>
+    /// Presses or releases the wash button on a change only, so a held touch button is left alone.
+    /// In toggle spray a press starts the water and the next press stops it.
+    /// </summary>
     private void SetWash(bool held)
     {
         if (held == washHeld) return;
         washHeld = held;
         var target = Target;
         if (target == null) return;
-        if (held) target.Spray();
-        else target.StopSpray();
+        bool toggle = DesktopSettings.sprayMode == SprayMode.Toggle;
+        if (held && toggle && target.IsWashButtonPress()) StopWash();
+        else if (held)
+        {
+            washOn = true;
+            target.Spray();
+        }
+        else if (!toggle) StopWash();
+    }
+
+    private void StopWash()
+    {
+        washOn = false;
+        Target?.StopSpray();
     }
 
     /// <summary>Steps on or off the stool on a change only, so the HUD's stool button is left alone.</summary>
