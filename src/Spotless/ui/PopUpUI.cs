@@ -181,7 +181,8 @@ public sealed class PopUpUI : Component
                 Application.OpenURL(PageAddresses.privacyPolicy);
                 break;
             case "Close":
-                Destroy(gameObject);
+                // Hidden, not destroyed: the same pop-up opens again later in the scene.
+                gameObject.SetActive(false);
                 break;
         }
     }
@@ -235,7 +236,7 @@ public sealed class PopUpUI : Component
         LoadScene("Next");
     }
 
-    /// <summary>The settings pop-up's graphics choice, "L", "M" or "H", for the rest of the run.</summary>
+    /// <summary>The settings pop-up's graphics choice, "L", "M" or "H", kept for the next runs as well.</summary>
     public void SetGameGraphics(string s)
     {
         Variables.graphics_state = s switch
@@ -245,6 +246,7 @@ public sealed class PopUpUI : Component
             "H" => GameGraphics.HIGH,
             _ => throw new ArgumentOutOfRangeException(nameof(s), s, "The graphics level is \"L\", \"M\" or \"H\"."),
         };
+        Settings.DesktopSettings.ChooseGraphicsLevel(Variables.graphics_state);
     }
 
     /// <summary>Exactly the toggle of the current graphics level is on.</summary>
