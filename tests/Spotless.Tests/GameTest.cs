@@ -79,6 +79,7 @@ public abstract class GameTest : IDisposable
         AppFocus.Reset();
         Spotless.Washing.JoystickRight.ResetStatics();
         Spotless.Washing.JoystickLeft.ResetStatics();
+        Spotless.Settings.KeyBindings.ResetStatics();
         UIManager.Instance = null!;
         GameplayUIManager.Instance = null!;
         StoredSettings.Reload();

@@ -61,16 +61,28 @@ public class SettingsPopupTests : GameTest
     }
 
     [Fact]
-    public void Opening_runs_only_the_scene_event_and_close_removes_the_pop_up()
+    public void Opening_runs_only_the_scene_event_and_close_hides_the_pop_up_so_it_opens_again()
     {
         Assert.Equal(1, opened);
         popup.OnButtonPress("Enjoying");
         popup.OnButtonPress("no such button");
-        Assert.True(popup.IsAlive);
+        Assert.True(popup.gameObject.activeSelf);
 
         popup.OnButtonPress("Close");
         Step();
-        Assert.False(popup.gameObject.IsAlive);
+        Assert.True(popup.gameObject.IsAlive);
+        Assert.False(popup.gameObject.activeSelf);
+
+        popup.gameObject.SetActive(true);
+        Assert.Equal(2, opened);
+    }
+
+    [Fact]
+    public void A_graphics_level_chosen_on_the_pop_up_is_kept_for_the_next_start()
+    {
+        popup.SetGameGraphics("L");
+        Relaunch();
+        Assert.Equal(GameGraphics.LOW, Spotless.Settings.DesktopSettings.GraphicsLevelOr(GameGraphics.HIGH));
     }
 
     [Fact]

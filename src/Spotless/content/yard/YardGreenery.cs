@@ -11,6 +11,8 @@ public static class YardGreenery
     {
         var root = new GameObject("Trees");
         root.transform.SetParent(parent, false);
+        // Dozens of draws the yard looks fine without on a weaker machine.
+        root.AddComponent<Settings.DeviceBasedObjectStatus>();
         var random = new Random(29);
         var trunks = new MeshBuilder();
         Color[] greens = [new(0.24f, 0.5f, 0.2f), new(0.32f, 0.56f, 0.22f), new(0.18f, 0.4f, 0.22f)];
