@@ -71,6 +71,7 @@ public abstract class GameTest : IDisposable
         Spotless.Level.LevelManager.ResetStatics();
         Spotless.Economy.ChallengeMode.ResetStatics();
         Spotless.Ui.ImageFader.ResetStatics();
+        Spotless.Ui.CurrencyCounter.ResetStatics();
         Spotless.Ads.AdsCaller.ResetStatics();
         Spotless.Ads.RewardedAdsController.ResetStatics();
         Spotless.Ads.AdmobManager.ResetStatics();

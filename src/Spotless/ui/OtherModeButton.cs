@@ -6,7 +6,8 @@ namespace Spotless.Ui;
 
 /// <summary>
 /// The complete pop-up's offer of another mode: it names the mode "otherMode" leads to and is only
-/// offered when that mode is unlocked (locked modes are opened in the mode selection).
+/// offered when that mode is unlocked (locked modes are opened in the mode selection). A mode not
+/// built yet is named as coming soon.
 /// </summary>
 public sealed class OtherModeButton : Component
 {
@@ -19,14 +20,10 @@ public sealed class OtherModeButton : Component
         int next = PopUpUI.OtherMode(GameManager.Instance.currentEpisode);
         bool offered = next > 0 && next < UserPrefs.epsiodesUnlock.Length && UserPrefs.epsiodesUnlock[next];
         button?.SetActive(offered);
-        if (offered && label != null) label.text = "PLAY " + ModeName(next) + "  >";
+        if (offered && label != null) label.text = Label(next);
     }
 
-    public static string ModeName(int episode) => episode switch
-    {
-        1 => "CAR WASHING",
-        2 => "HOUSE WASHING",
-        3 => "DRIVE & WASH",
-        _ => "TUTORIAL",
-    };
+    /// <summary>What the offer reads: a mode this version cannot play yet says so before it is pressed.</summary>
+    public static string Label(int episode)
+        => PlayableModes.IsPlayable(episode) ? "PLAY " + PlayableModes.Name(episode) + "  >" : PlayableModes.Name(episode) + ": COMING SOON";
 }

@@ -166,10 +166,18 @@ public sealed class PopUpUI : Component
                     manager.LoadMainMenu();
                     manager.isLevelTrial = false;
                 }
+                // After the last car level play would move on to a mode this version cannot play yet.
+                else if (manager.currentEpisode != playedEpisode && playedEpisode >= 0 && !PlayableModes.IsPlayable(manager.currentEpisode))
+                    ComingSoon.Show(manager.currentEpisode);
                 else LoadScene("Next");
                 break;
             case "otherMode":
                 int next = OtherMode(manager.currentEpisode);
+                if (next > 0 && !PlayableModes.IsPlayable(next))
+                {
+                    ComingSoon.Show(next);
+                    break;
+                }
                 if (next > 0)
                 {
                     Variables.selectedLevel = FirstLevelOf(next);

@@ -259,7 +259,7 @@ public sealed class UIController : Component
         joystickRightSlot?.SetActive(!flag);
     }
 
-    /// <summary>Coins picked up in play fly to the coin icon and are credited; dropped while the HUD is hidden.</summary>
+    /// <summary>Coins picked up in play fly from <paramref name="startPosition"/> (screen pixels) to the coin icon and are credited; dropped while the HUD is hidden.</summary>
     public void PickUpCurrency(Vector3 startPosition, int amount)
     {
         if (gameObject.activeInHierarchy) PickUpCurrencyUI(startPosition, amount);
@@ -271,10 +271,17 @@ public sealed class UIController : Component
     {
         for (int i = 0; i < CoinsPerPickUp; i++)
         {
-            if (currencyUITemplate != null)
+            if (currencyUITemplate != null && currencyIcon != null)
             {
                 var coin = Instantiate(currencyUITemplate, transform);
                 coin.transform.localScale = Vector3.One;
+                var flight = coin.GetComponent<CoinMove>();
+                if (flight == null) Destroy(coin);
+                else
+                {
+                    flight.directionFactor = i % 2 == 0 ? 1 : -1;
+                    flight.SetCoinsMove(startPosition, currencyIcon);
+                }
             }
             yield return new WaitForSeconds(CoinInterval);
         }
@@ -297,6 +304,9 @@ public sealed class UIController : Component
             "onupdate", nameof(tweenOnUpdateCallBack),
             "easetype", EaseType.EaseOutQuad));
     }
+
+    /// <summary>The count has reached the stored total.</summary>
+    public void OnMovementTweenCompleted() => UpdateCurrency();
 
     public void tweenOnUpdateCallBack(int newValue)
     {

@@ -173,8 +173,6 @@ public class RewardRoutingTests : AdsTest
     [InlineData(Object_Type.SPIN_AGAIN)]
     [InlineData(Object_Type.BUY_ATTACK)]
     [InlineData((Object_Type)42)]
-    [InlineData(Object_Type.COINS)]
-    [InlineData(Object_Type.TRY_GUN)]
     public void A_kind_without_a_payer_is_only_cleared(Object_Type kind)
     {
         PlayWithAds();

@@ -85,5 +85,5 @@ public class BuyWaterTests : LevelTest
         Assert.Contains("totalCoins : " + (coins - 100) + " ", File.ReadAllText(DataFile("PlayerPrefs.txt")));
     }
 
-    private static string BuyWaterBuilderPrice() => Scenes.Gameplay.BuyWaterBuilder.UnlimitedPrice.ToString(CultureInfo.InvariantCulture);
+    private static string BuyWaterBuilderPrice() => global::Spotless.Content.Prices.UnlimitedWater.ToString(CultureInfo.InvariantCulture);
 }

@@ -60,7 +60,7 @@ public class LevelCompletePopupTests : PopupTest
     }
 
     [Fact]
-    public void After_the_last_car_level_next_continues_with_the_highest_unlocked_house_level()
+    public void After_the_last_car_level_next_would_go_on_to_house_washing_which_says_it_is_coming_soon()
     {
         UserPrefs.unlockedLevelsPerEp[1] = 12;
         UserPrefs.unlockedLevelsPerEp[2] = 4;
@@ -71,8 +71,11 @@ public class LevelCompletePopupTests : PopupTest
         Assert.Equal(12, UserPrefs.unlockedLevelsPerEp[1]);
         Assert.True(Part("LevelComplete", "Popup 2/LevelCompleteBG/btn_Next").activeSelf);
 
-        Assert.Equal(Scene.HouseWashingScene, PressAndLoad(() => popup.OnButtonPress("Next")));
-        Assert.Equal(4, Variables.selectedLevel);
+        AssertNoSceneLoad(() => popup.OnButtonPress("Next"));
+        AssertComingSoon("HOUSE WASHING");
+        Assert.True(Shown("LevelComplete"));
+        Assert.Equal(Scene.GameplayScene, PressAndLoad(() => popup.OnButtonPress("Restart")));
+        Assert.Equal((1, 12), (GameManager.Instance.currentEpisode, Variables.selectedLevel));
     }
 
     [Fact]
@@ -191,31 +194,40 @@ public class LevelCompletePopupTests : PopupTest
         Assert.Equal(1f, Time.timeScale);
     }
 
-    [Theory]
-    [InlineData(1, Scene.HouseWashingScene, 2, 4)]
-    [InlineData(2, Scene.CityScene, 3, 0)]
-    [InlineData(3, Scene.GameplayScene, 1, 6)]
-    public void Another_mode_starts_at_its_highest_unlocked_level(int episode, Scene scene, int nextEpisode, int nextLevel)
+    [Fact]
+    public void Another_mode_starts_at_its_highest_unlocked_level()
     {
         UserPrefs.unlockedLevelsPerEp[1] = 6;
-        UserPrefs.unlockedLevelsPerEp[2] = 4;
-        var popup = PlayAndOpen("LevelComplete", episode, 0);
+        var popup = PlayAndOpen("LevelComplete", 3, 0);
         var button = Part("LevelComplete", "Popup 2/LevelCompleteBG/otherMode");
         Assert.True(button.activeSelf);
-        Assert.Equal("PLAY " + OtherModeButton.ModeName(nextEpisode) + "  >", button.transform.Find("Text")!.gameObject.GetComponent<Spotless.Platform.Ui.Text>()!.text);
+        Assert.Equal("PLAY CAR WASHING  >", OfferLabel(button));
 
-        Assert.Equal(scene, PressAndLoad(() => popup.OnButtonPress("otherMode")));
-        Assert.Equal(nextEpisode, GameManager.Instance.currentEpisode);
-        Assert.Equal(nextLevel, Variables.selectedLevel);
+        Assert.Equal(Scene.GameplayScene, PressAndLoad(() => popup.OnButtonPress("otherMode")));
+        Assert.Equal((1, 6), (GameManager.Instance.currentEpisode, Variables.selectedLevel));
+    }
+
+    [Theory]
+    [InlineData(1, "HOUSE WASHING")]
+    [InlineData(2, "DRIVE & WASH")]
+    public void A_mode_not_built_yet_is_offered_as_coming_soon_and_loads_nothing(int episode, string mode)
+    {
+        var popup = PlayAndOpen("LevelComplete", episode, 0);
+        var button = Part("LevelComplete", "Popup 2/LevelCompleteBG/otherMode");
+        Assert.Equal(mode + ": COMING SOON", OfferLabel(button));
+
+        AssertNoSceneLoad(() => popup.OnButtonPress("otherMode"));
+        AssertComingSoon(mode);
+        Assert.Equal(episode, GameManager.Instance.currentEpisode);
     }
 
     [Fact]
     public void Another_mode_never_starts_past_the_last_level_of_that_mode()
     {
-        UserPrefs.unlockedLevelsPerEp[2] = 10;
-        var popup = PlayAndOpen("LevelComplete", 1, 3);
+        UserPrefs.unlockedLevelsPerEp[1] = 13;
+        var popup = PlayAndOpen("LevelComplete", 3, 0);
         PressAndLoad(() => popup.OnButtonPress("otherMode"));
-        Assert.Equal(9, Variables.selectedLevel);
+        Assert.Equal(12, Variables.selectedLevel);
     }
 
     [Fact]
@@ -232,5 +244,14 @@ public class LevelCompletePopupTests : PopupTest
         var popup = PlayAndOpen("LevelComplete", 0, 0);
         foreach (var id in new[] { "Next", "Restart", "otherMode" }) AssertNoSceneLoad(() => popup.OnButtonPress(id));
         Assert.Equal(0, GameManager.Instance.currentEpisode);
+    }
+
+    private static string OfferLabel(GameObject button) => button.transform.Find("Text")!.gameObject.GetComponent<Spotless.Platform.Ui.Text>()!.text;
+
+    private static void AssertComingSoon(string mode)
+    {
+        var shown = EngineObject.FindObjectOfType<ComingSoon>();
+        Assert.True(shown != null && shown.gameObject.activeInHierarchy, "the coming-soon note is shown");
+        Assert.Equal(mode + " IS COMING SOON", shown!.title!.text);
     }
 }

@@ -28,6 +28,19 @@ public static class CarLevels
         (Model.Hatchback, new CarLook(Paints.PearlWhite, 131, "FIN 313")),
     ];
 
+    /// <summary>How the level selection names and colours level <paramref name="level"/>'s vehicle.</summary>
+    public static (string Caption, Color Paint) Card(int level)
+    {
+        var (model, look) = levels[((level % levels.Length) + levels.Length) % levels.Length];
+        string kind = model switch
+        {
+            Model.Hatchback => "HATCHBACK",
+            Model.Pickup => "PICKUP",
+            _ => "VAN",
+        };
+        return (kind, look.paint);
+    }
+
     /// <summary>Builds level <paramref name="level"/>'s vehicle (from 0) under <paramref name="parent"/>, at its origin facing +z.</summary>
     public static GameObject Build(int level, Transform parent)
     {

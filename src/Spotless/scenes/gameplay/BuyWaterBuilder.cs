@@ -11,8 +11,8 @@ namespace Spotless.Scenes.Gameplay;
 /// <summary>The "BuyWater" sub-menu: three offer tiles side by side on one card.</summary>
 public static class BuyWaterBuilder
 {
-    /// <summary>Videos for the unlimited-water series, and its price in coins.</summary>
-    public const int SeriesVideos = 3, UnlimitedPrice = 150;
+    /// <summary>Videos for the unlimited-water series.</summary>
+    public const int SeriesVideos = 3;
 
     private static UiPalette P => UiKit.Palette;
 
@@ -29,7 +29,7 @@ public static class BuyWaterBuilder
         [
             Offer(card, -370f, "+2 GALLONS", "1 VIDEO", BuyWater.BUY_TYPE.VIDEO_AD, 1, "WATCH", shop.OnPack1ButtonPress),
             Offer(card, 0f, "UNLIMITED", "VIDEO SERIES", BuyWater.BUY_TYPE.VIDEO_AD, SeriesVideos, "WATCH", shop.OnPack2ButtonPress),
-            Offer(card, 370f, "UNLIMITED", "COINS", BuyWater.BUY_TYPE.COINS, UnlimitedPrice, "BUY", shop.OnPack3ButtonPress),
+            Offer(card, 370f, "UNLIMITED", "COINS", BuyWater.BUY_TYPE.COINS, Content.Prices.UnlimitedWater, "BUY", shop.OnPack3ButtonPress),
         ];
         return root.gameObject;
     }

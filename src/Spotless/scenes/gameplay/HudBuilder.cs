@@ -89,6 +89,7 @@ public static class HudBuilder
             var image = rt.Add<Image>();
             image.sprite = HudSprites.Coin;
             image.raycastTarget = false;
+            coin.AddComponent<CoinMove>();
         });
 
         var water = HudPanel(root, "ChallengeModeUI", 40f, new Spot(Anchors.TopRight, new Vector2(-28f, -124f), new Vector2(330f, 80f)));

@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Numerics;
+using Spotless.Ads;
+using Spotless.Audio;
+using Spotless.Content;
+using Spotless.Core;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Tween;
+using Spotless.Platform.Ui;
+
+namespace Spotless.Ui;
+
+/// <summary>
+/// The coins bar ("CoinsBar"): the coin label, the one place outside the HUD through which coins
+/// are added or taken with a counting animation, the coins video and the exit button.
+/// </summary>
+public sealed class CurrencyCounter : Component
+{
+    /// <summary>Seconds the label takes to count to a new total.</summary>
+    public const float CountSeconds = 2f;
+
+    public static CurrencyCounter? instance;
+
+    public Text? coinsText;
+
+    /// <summary>Slides the bar to its place; none leaves it where the layout put it.</summary>
+    public TweenMove? tween;
+
+    public MovableTextEffect? effet;
+    public Vector2 positionWithoutBanner, positionWithBanner;
+
+    /// <summary>The value the counting animation is at.</summary>
+    public int number;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnEnable()
+    {
+        UpdateCoinsText();
+        // A count cut off by hiding the bar never resumes: the label shows the stored total instead.
+        ValueTween.Stop(gameObject);
+    }
+
+    public void UpdateCoinsText() => SetLabel(UserPrefs.currency);
+
+    /// <summary>Adds (or, negative, takes) coins at once and saves; the label counts to the new total.</summary>
+    public void UpdateCurrency(int amount) => Count(amount, null);
+
+    /// <summary>The same, with the count starting <paramref name="delay"/> seconds later.</summary>
+    public void UpdateCurrency(int amount, float delay) => Count(amount, delay);
+
+    /// <summary>Takes coins at once with the register sound; callers check the balance first.</summary>
+    public void CurrencyDeduction(int coins)
+    {
+        CurrencyRegisterSound();
+        UserPrefs.currency -= coins;
+        UserPrefs.Save();
+        UpdateCoinsText();
+    }
+
+    /// <summary>Pays a watched coins video.</summary>
+    public void CurrencyReward() => CurrencyReward(Prices.CoinsVideo);
+
+    /// <summary>Shows the gain effect for <paramref name="amount"/> coins, which credits them.</summary>
+    public void CurrencyReward(int amount)
+    {
+        if (effet == null || !gameObject.activeInHierarchy) UpdateCurrency(amount);
+        else effet.ShowCurrencyEffect(new Vector3(Screen.width / 2f, Screen.height / 2f, 0f), amount);
+    }
+
+    public void tweenOnUpdateCallBackCurrency(int newValue)
+    {
+        number = newValue;
+        SetLabel(newValue);
+    }
+
+    /// <summary>The count has reached the stored total.</summary>
+    public void OnMovementTweenCompleted() => UpdateCoinsText();
+
+    /// <summary>
+    /// The coins video. It names what it pays for itself: a purpose left over from an earlier
+    /// request that no video served would otherwise be paid instead of the coins.
+    /// </summary>
+    public void WatchVideoCoins()
+    {
+        UIManager.Instance.ButtonClickSound();
+        Variables._rewardType = Object_Type.COINS;
+        AdsCaller.instance.ShowRewardedAd();
+    }
+
+    public void CurrencyRegisterSound() => SoundManager.Instance.PlaySound(SoundState.REGISTER_ENTRY);
+
+    /// <summary>The bar's place: higher up in the main menu, which has no banner, lower elsewhere.</summary>
+    public void SetPosition()
+    {
+        bool menu = SceneManager.GetActiveScene().buildIndex == (int)Constants.SceneName.MainMenuScene;
+        Debug.Log(menu ? "No Banner" : "Banner");
+        if (tween == null) return;
+        var target = menu ? positionWithoutBanner : positionWithBanner;
+        var rect = GetComponent<RectTransform>();
+        tween.from = new Vector3(rect?.anchoredPosition ?? Vector2.Zero, 0f);
+        tween.to = new Vector3(target, 0f);
+        tween.ResetToBeginning();
+        tween.PlayForward();
+    }
+
+    public void ExitButton()
+    {
+        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.SubMenu("exit");
+    }
+
+    public void Setting()
+    {
+        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.SubMenu("Setting");
+    }
+
+    private void Count(int amount, float? delay)
+    {
+        number = UserPrefs.currency;
+        UserPrefs.currency = Math.Max(0, UserPrefs.currency + amount);
+        UserPrefs.Save();
+        var args = ValueTween.Hash(
+            "from", number,
+            "to", UserPrefs.currency,
+            "time", CountSeconds,
+            "onupdatetarget", gameObject,
+            "onupdate", nameof(tweenOnUpdateCallBackCurrency),
+            "easetype", EaseType.EaseOutQuad,
+            "oncomplete", nameof(OnMovementTweenCompleted));
+        if (delay is float seconds) args["delay"] = seconds;
+        if (gameObject.activeInHierarchy) ValueTween.ValueTo(gameObject, args);
+        else UpdateCoinsText();
+    }
+
+    private void SetLabel(int coins)
+    {
+        if (coinsText != null) coinsText.text = coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    internal static void ResetStatics() => instance = null;
+}
