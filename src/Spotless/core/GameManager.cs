@@ -25,6 +25,12 @@ public sealed class GameManager : Component
     public string waterLimit = WaterLimitDefault;
     public AsyncOperation? asyncOperation;
 
+    /// <summary>Seconds of real time a loaded scene may keep the loading screen up before the game gives up on it.</summary>
+    public const float StartTimeout = 30f;
+
+    /// <summary>Counts scene loads, so a load that another has replaced stops watching.</summary>
+    private int loads;
+
     public static event Action? gameplayStarted;
 
     protected override void Awake()
@@ -90,9 +96,11 @@ public sealed class GameManager : Component
 
     private IEnumerator LoadAsync(int sceneIndex)
     {
+        int load = ++loads;
         if (sceneIndex < 0 || sceneIndex >= SceneManager.sceneCountInBuildSettings)
         {
             Debug.LogError($"There is no scene with build index {sceneIndex}; nothing is loaded");
+            GiveUpOn(sceneIndex);
             yield break;
         }
         asyncOperation = SceneManager.LoadSceneAsync(sceneIndex);
@@ -101,6 +109,32 @@ public sealed class GameManager : Component
             FindObjectOfType<Loading>()?.SetProgress(asyncOperation.progress);
             yield return null;
         }
+        // A scene that starts puts its first screen up; one that failed to build, or has nothing in it, never does.
+        float waited = 0f;
+        while (load == loads && LoadingShown())
+        {
+            waited += Time.unscaledDeltaTime;
+            if (waited > StartTimeout)
+            {
+                Debug.LogError($"{SceneManager.GetSceneName(sceneIndex)} did not start within {StartTimeout.ToString(System.Globalization.CultureInfo.InvariantCulture)} s (the log above says why)");
+                GiveUpOn(sceneIndex);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private static bool LoadingShown() => !IsNone(UIManager.Instance) && UIManager.Instance.GetActiveMenu("Loading");
+
+    /// <summary>Back to the main menu, unless it is the main menu that failed: then the loading screen makes way for the log's message.</summary>
+    private void GiveUpOn(int sceneIndex)
+    {
+        if (sceneIndex != (int)Constants.SceneName.MainMenuScene && (int)Constants.SceneName.MainMenuScene < SceneManager.sceneCountInBuildSettings)
+        {
+            Debug.LogWarning("Back to the main menu");
+            LoadMainMenu();
+        }
+        else if (!IsNone(UIManager.Instance)) UIManager.Instance.CloseMenu("Loading");
     }
 
     /// <summary>Progression events of car and house washing; the tutorial and drive-and-wash send none.</summary>

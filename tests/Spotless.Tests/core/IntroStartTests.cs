@@ -1,5 +1,6 @@
 using Spotless.Core;
 using Spotless.Platform.Engine;
+using Spotless.Ui;
 
 namespace Spotless.Tests.Core;
 
@@ -70,7 +71,27 @@ public class IntroStartTests : GameTest
 
         manager.LoadLoadingScreen(17);
         Assert.True(Debug.HasLogged("There is no scene with build index 17", LogLevel.Error));
-        Assert.Same(operation, manager.asyncOperation);
+        Step(SceneManager.AsyncLoadFrames + 1);
+        Assert.Equal((int)Constants.SceneName.MainMenuScene, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
+    public void A_scene_that_never_puts_a_screen_up_gives_way_to_the_main_menu()
+    {
+        SceneManager.Register("Broken", _ => throw new InvalidOperationException("a broken builder"));
+        SceneManager.LoadScene((int)Constants.SceneName.IntroScene);
+        Step();
+        var manager = GameManager.Instance;
+        manager.LoadLoadingScreen(SceneManager.sceneCountInBuildSettings - 1);
+        StepSeconds(GameManager.StartTimeout - 1f);
+        Assert.True(UIManager.Instance.GetActiveMenu("Loading"));
+        Assert.True(Debug.HasLogged("Building scene Broken failed", LogLevel.Error));
+
+        StepSeconds(2f);
+        Assert.True(Debug.HasLogged("Broken did not start within 30 s", LogLevel.Error));
+        Step(SceneManager.AsyncLoadFrames + 2);
+        Assert.Equal((int)Constants.SceneName.MainMenuScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.False(UIManager.Instance.GetActiveMenu("Loading"));
     }
 
     [Fact]
