@@ -46,7 +46,7 @@ public static class GameBoot
         if (options.Seed is int seed) Platform.Engine.GameRandom.Seed(seed);
         Scenes.SceneRegistry.RegisterAll();
         Washing.WaterRenderer.Install();
-        if (options.Autoplay) Autoplay.AutoplayBot.Install();
+        if (options.Autoplay) Autoplay.AutoplayBot.Install(fromMenus: options.Level == null);
         if (options.Level is var (episode, level)) StartAtLevel(episode, level);
         else SceneManager.LoadScene(0);
     }

@@ -62,12 +62,16 @@ public sealed class AutoplayBot : Component
     private int completedSeen;
     private float sprayedSeconds;
 
-    /// <summary>Adds the bot to the run: it waits for a level's player and plays every level it finds.</summary>
-    public static AutoplayBot Install()
+    /// <summary>
+    /// Adds the bot to the run: it waits for a level's player and plays every level it finds. A run
+    /// that starts from the menus gets the menu bot too, which finds it levels to play.
+    /// </summary>
+    public static AutoplayBot Install(bool fromMenus = false)
     {
         var go = new GameObject("Autoplay");
         DontDestroyOnLoad(go);
         Debug.Log("Autoplay: the bot plays");
+        if (fromMenus) MenuBot.Install();
         return go.AddComponent<AutoplayBot>();
     }
 

@@ -1,0 +1,190 @@
+using System.Globalization;
+using System.Numerics;
+using Spotless.Core;
+using Spotless.Economy;
+using Spotless.Platform.Ads;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Input;
+using Spotless.Platform.Ui;
+using Spotless.Ui;
+
+namespace Spotless.Autoplay;
+
+/// <summary>
+/// Plays from the menus as a person would, with pointer presses on the buttons: it accepts the
+/// privacy policy, picks car washing and the highest unlocked level, buys the cheapest gun it can
+/// afford and does not own, plays (the level bot washes), and goes on with NEXT.
+/// </summary>
+public sealed class MenuBot : Component
+{
+    /// <summary>Seconds a screen is left to settle (slides, the gun row's glide) before the bot acts on it.</summary>
+    public const float SettleSeconds = 0.6f;
+
+    private SimulatedInput? pointer;
+    private readonly Queue<Action> presses = new();
+    private string? screen;
+    private float settled;
+    private bool leaveAfterComingSoon;
+
+    /// <summary>Adds the bot to the run; from now on the pointer is the bot's.</summary>
+    public static MenuBot Install()
+    {
+        var go = new GameObject("MenuBot");
+        DontDestroyOnLoad(go);
+        return go.AddComponent<MenuBot>();
+    }
+
+    protected override void Awake() => pointer = Input.InstallSimulated();
+
+    protected override void Update()
+    {
+        // A press under way finishes first: one step a frame, as a hand moves, presses and lets go.
+        if (presses.Count > 0)
+        {
+            presses.Dequeue()();
+            return;
+        }
+        if (IsNone(UIManager.Instance) || IsNone(GameManager.Instance) || FindObjectOfType<TestAdvert>() != null) return;
+        string now = Current();
+        if (now != screen)
+        {
+            screen = now;
+            settled = 0f;
+            if (now.Length > 0) Debug.Log("Autoplay: on " + now);
+            return;
+        }
+        settled += Time.unscaledDeltaTime;
+        if (settled < SettleSeconds) return;
+        settled = 0f;
+        Act(now);
+    }
+
+    /// <summary>What a person would be looking at: an open sub-menu over everything, else the screen.</summary>
+    private static string Current()
+    {
+        foreach (var sub in new[] { "noVideo", "noCoins", ComingSoon.MenuName, "exit" })
+            if (Shown(sub) != null) return sub;
+        foreach (var name in new[] { "PrivacyPolicy", "ModeSelection", "LevelSelection", "gunSelection", "LevelComplete", "LevelFail", "Revive", "Loading", "HUD" })
+            if (UIManager.Instance.GetActiveMenu(name)) return name;
+        return "";
+    }
+
+    private void Act(string now)
+    {
+        switch (now)
+        {
+            case "noVideo":
+            case "noCoins":
+                Click(now, "Close");
+                break;
+            case ComingSoon.MenuName:
+                Click(now, "Close");
+                leaveAfterComingSoon = true;
+                break;
+            case "exit":
+                Click(now, "Stay");
+                break;
+            case "PrivacyPolicy":
+                Click(now, "Accept");
+                break;
+            case "ModeSelection":
+                Click(now, "Mode1");
+                break;
+            case "LevelSelection":
+                int highest = Math.Min(UserPrefs.unlockedLevelsPerEp[1], Constants.levelsPerEpisode[1] - 1);
+                Click(now, "Level " + (highest + 1));
+                break;
+            case "gunSelection":
+                Shop();
+                break;
+            case "LevelComplete":
+                // After the last car level NEXT says the next mode is coming soon; the bot goes home then.
+                Click(now, leaveAfterComingSoon ? "mainMenu" : "btn_Next");
+                leaveAfterComingSoon = false;
+                break;
+            case "LevelFail":
+                Click(now, "Restart");
+                break;
+            case "Revive":
+                Click(now, "WatchVideo");
+                break;
+        }
+    }
+
+    /// <summary>Buys the cheapest gun it does not own while the coins reach; otherwise plays with the selected gun.</summary>
+    private void Shop()
+    {
+        var shop = FindObjectOfType<GunSelection>();
+        if (shop == null || shop.allGuns.Length == 0) return;
+        int wanted = -1;
+        for (int i = 0; i < shop.allGuns.Length; i++)
+        {
+            if (UserPrefs.guns[i] || shop.allGuns[i].price > UserPrefs.currency) continue;
+            if (wanted < 0 || shop.allGuns[i].price < shop.allGuns[wanted].price) wanted = i;
+        }
+        int target = wanted >= 0 ? wanted : UserPrefs.currentGunIndex;
+        int centred = shop.CentredGun;
+        if (centred != target)
+        {
+            Click("gunSelection", centred < target ? "NextGun" : "PreviousGun");
+            return;
+        }
+        if (wanted >= 0)
+        {
+            Debug.Log($"Autoplay: buying gun {wanted} for {Num(shop.allGuns[wanted].price)} coins, with {Num(UserPrefs.currency)}");
+            Click("gunSelection", "Buy");
+            return;
+        }
+        Debug.Log($"Autoplay: playing {GameManager.Instance.currentEpisode}:{Num(Variables.selectedLevel)} with gun {Num(UserPrefs.currentGunIndex)}");
+        Click("gunSelection", "Play");
+    }
+
+    /// <summary>Moves the pointer onto the named button of the menu, presses and lets go, a frame each.</summary>
+    private void Click(string menu, string button)
+    {
+        var root = Shown(menu) ?? ScreenObject(menu);
+        var target = root == null ? null : Descendant(root.transform, button);
+        var rect = target?.gameObject.GetComponent<RectTransform>();
+        if (rect == null || pointer == null)
+        {
+            Debug.LogWarning($"Autoplay: there is no {button} to press on {menu}");
+            return;
+        }
+        var at = rect.screenRect.center;
+        var input = pointer;
+        presses.Enqueue(() => input.MoveMouse(at));
+        presses.Enqueue(() => input.PressMouse());
+        presses.Enqueue(() => input.ReleaseMouse());
+    }
+
+    /// <summary>The sub-menu of that name if one is open, in any container.</summary>
+    private static GameObject? Shown(string name)
+    {
+        var menu = UIManager.Instance.menuUIManager?.IsAlive == true ? UIManager.Instance.menuUIManager.GetSubMenu(name) : null;
+        menu ??= UIManager.Instance.gameplayUIManager?.IsAlive == true ? UIManager.Instance.gameplayUIManager.GetSubMenu(name) : null;
+        menu ??= UIManager.Instance.subMenus.FirstOrDefault(m => m.name == name)?.menu;
+        return menu != null && menu.IsAlive && menu.activeInHierarchy ? menu : null;
+    }
+
+    private static GameObject? ScreenObject(string name)
+    {
+        var ui = UIManager.Instance;
+        var menu = ui.menuUIManager?.IsAlive == true ? ui.menuUIManager.GetMenu(name) : null;
+        menu ??= ui.gameplayUIManager?.IsAlive == true ? ui.gameplayUIManager.GetMenu(name) : null;
+        return menu ?? ui.allMenus.FirstOrDefault(m => m.name == name)?.menu;
+    }
+
+    /// <summary>The first shown object of that name below <paramref name="root"/>.</summary>
+    private static Transform? Descendant(Transform root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (!child.gameObject.activeSelf) continue;
+            if (child.gameObject.name == name) return child;
+            if (Descendant(child, name) is Transform found) return found;
+        }
+        return null;
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
