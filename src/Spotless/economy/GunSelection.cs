@@ -15,6 +15,9 @@ public sealed class GunSelection : Component
 {
     public GameObject? buyButton, tryButton, playButton;
     public Text? priceText;
+
+    /// <summary>Names the level the gun is chosen for; optional.</summary>
+    public Text? levelText;
     public IntListBox[] allGuns = [];
     public HorizontalScrollSnap? scrollSnap;
 
@@ -35,6 +38,9 @@ public sealed class GunSelection : Component
         if (scrollSnap != null && scrollSnap.CurrentPage != UserPrefs.currentGunIndex) scrollSnap.GoToScreen(UserPrefs.currentGunIndex);
         UpdateMenu();
         OnGunSelected();
+        var manager = GameManager.Instance;
+        if (levelText != null) levelText.text = PlayableModes.Name(manager.currentEpisode) + "  LEVEL " + (Variables.selectedLevel + 1).ToString(CultureInfo.InvariantCulture)
+            + (manager.isLevelTrial ? "  (ONE TRY)" : "");
     }
 
     /// <summary>Every card's lock shows whether its gun is owned.</summary>

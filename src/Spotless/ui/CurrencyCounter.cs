@@ -134,9 +134,15 @@ public sealed class CurrencyCounter : Component
         else UpdateCoinsText();
     }
 
+    /// <summary>Canvas units one digit of the label takes; the label is as wide as its number, and the bar's pill follows it.</summary>
+    public const float DigitWidth = 27f;
+
     private void SetLabel(int coins)
     {
-        if (coinsText != null) coinsText.text = coins.ToString(CultureInfo.InvariantCulture);
+        if (coinsText == null) return;
+        coinsText.text = coins.ToString(CultureInfo.InvariantCulture);
+        var rect = coinsText.rectTransform;
+        rect.sizeDelta = rect.sizeDelta with { X = DigitWidth * Math.Max(3, coinsText.text.Length) };
     }
 
     internal static void ResetStatics() => instance = null;

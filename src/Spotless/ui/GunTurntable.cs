@@ -25,6 +25,7 @@ public sealed class GunTurntable : Component
     public RawImage? picture;
     public int gun;
 
+    private GameObject? stand;
     private Transform? spinner;
     private Camera? lens;
     private RenderTexture? target;
@@ -33,9 +34,9 @@ public sealed class GunTurntable : Component
     {
         if (gun < 0 || gun >= GunModels.Designs.Count) return;
         var design = GunModels.Designs[gun];
-        var stand = new GameObject("Gun stand " + design.name);
+        // A scene object of its own: the card's layout moves the card, and the gun must stay before its lens.
+        stand = new GameObject("Gun stand " + design.name);
         stand.transform.position = StandOrigin + new Vector3(gun * StandSpacing, 0f, 0f);
-        stand.transform.SetParent(transform, true);
 
         spinner = new GameObject("Spinner").transform;
         spinner.SetParent(stand.transform, false);
@@ -70,7 +71,11 @@ public sealed class GunTurntable : Component
         if (GraphicsDevice.usesGpu && OnScreen()) lens.Render();
     }
 
-    protected override void OnDestroy() => target?.Release();
+    protected override void OnDestroy()
+    {
+        target?.Release();
+        if (stand != null && stand.IsAlive) Destroy(stand);
+    }
 
     private bool OnScreen()
     {

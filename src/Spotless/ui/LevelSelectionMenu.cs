@@ -137,6 +137,17 @@ public sealed class LevelSelectionMenu : Component
         return Math.Clamp(-(highlighted - 1) * buttonSpacing, furthest, 0f);
     }
 
+    /// <summary>The row's arrow buttons: a few levels on or back, within the row.</summary>
+    public void ScrollBy(int buttons)
+    {
+        if (LevelPanel == null) return;
+        var view = levelContainer?.viewRect;
+        float furthest = MathF.Min(0f, (view?.rect.width ?? 0f) - levelsPerEpisode * buttonSpacing);
+        float x = Math.Clamp(LevelPanel.anchoredPosition.X - buttons * buttonSpacing, furthest, 0f);
+        LevelPanel.anchoredPosition = LevelPanel.anchoredPosition with { X = x };
+        if (levelContainer != null) levelContainer.velocity = Vector2.Zero;
+    }
+
     public void SetLevelIcons()
     {
         var icons = Icons();

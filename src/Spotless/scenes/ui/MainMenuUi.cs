@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Content.Ui;
+using Spotless.Core;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
@@ -9,7 +10,8 @@ namespace Spotless.Scenes.Ui;
 
 /// <summary>
 /// The main-menu scene's canvas: the sky with drifting bubbles, the title, and the
-/// "PrivacyPolicy" and "ModeSelection" screens, held by the scene's menu manager.
+/// "PrivacyPolicy", "ModeSelection", "LevelSelection" and "gunSelection" screens and the
+/// "noCoins" sub-menu, held by the scene's menu manager.
 /// </summary>
 public static class MainMenuUi
 {
@@ -32,7 +34,16 @@ public static class MainMenuUi
         Sky(canvas);
         var policy = PrivacyPolicy(canvas, menus, mainMenu);
         var modes = ModeSelection(canvas);
-        menus.allMenus = [new AllMenus("PrivacyPolicy", policy), new AllMenus("ModeSelection", modes)];
+        menus.allMenus =
+        [
+            new AllMenus("PrivacyPolicy", policy),
+            new AllMenus("ModeSelection", modes),
+            new AllMenus("LevelSelection", LevelSelectionUi.Build(canvas)),
+            new AllMenus("gunSelection", GunShopUi.Build(canvas)),
+        ];
+        var noCoins = Gameplay.PopupBuilder.NoCoins(canvas);
+        noCoins.SetActive(false);
+        menus.subMenus = [new AllMenus("noCoins", noCoins)];
         return menus;
     }
 
@@ -89,6 +100,9 @@ public static class MainMenuUi
     private static GameObject ModeSelection(Canvas canvas)
     {
         var screen = UiKit.Node(canvas, "ModeSelection");
+        var selection = screen.Add<ModeSelection>();
+        Action[] choose = [selection.Mode1, selection.Mode2, selection.Mode3];
+        var cards = new GameObject[Modes.Length];
         var heading = UiKit.Label(screen, "Heading", "PICK YOUR JOB", 54, Color.white, bold: true,
             at: new Spot(Anchors.Top, new Vector2(0f, -215f), new Vector2(1200f, 70f), Anchors.Center));
         heading.characterSpacing = 3f;
@@ -99,8 +113,9 @@ public static class MainMenuUi
             var mode = Modes[i];
             var tint = mode.Tint(P);
             var card = UiKit.Panel(screen, mode.Name, P.Card, shadow: 10f, at: Spot.Center(new Vector2(480f, 600f), new Vector2((i - 1) * 540f, -70f))).rectTransform;
-            // What a mode does comes with the mode selection; the cards already answer the pointer.
-            UiKit.Clickable(card, null);
+            UiKit.Clickable(card, choose[i]);
+            cards[i] = card.gameObject;
+            bool playable = PlayableModes.IsPlayable(i + 1);
 
             var header = UiKit.Panel(card, "Picture", tint, P.CornerRadius - 14f);
             header.rectTransform.Fill(18f, 250f, 18f, 18f);
@@ -111,11 +126,24 @@ public static class MainMenuUi
             var caption = UiKit.Label(card, "Caption", mode.Caption, 28, P.InkSoft, bold: true, at: new Spot(Anchors.Bottom, new Vector2(0f, 150f), new Vector2(440f, 40f), Anchors.Center));
             caption.characterSpacing = 2f;
 
-            var play = UiKit.Panel(card, "Play", P.Confirm, 42f, at: new Spot(Anchors.Bottom, new Vector2(0f, 70f), new Vector2(250f, 84f), Anchors.Center));
-            UiKit.Label(play, "Label", "PLAY", 36, Color.white, bold: true);
+            // A mode not in this version yet says so on its card; pressing it says it again.
+            var play = UiKit.Panel(card, "Play", playable ? P.Confirm : P.InkSoft, 42f,
+                at: new Spot(Anchors.Bottom, new Vector2(0f, 70f), new Vector2(playable ? 250f : 330f, 84f), Anchors.Center));
+            UiKit.Label(play, "Label", playable ? "PLAY" : "COMING SOON", 36, Color.white, bold: true, at: Spot.Center(play.rectTransform.sizeDelta - new Vector2(36f, 0f)));
+            if (!playable)
+            {
+                header.color = Color.Lerp(tint, P.InkSoft, 0.55f);
+                header.bottomColor = header.color;
+            }
 
             if (i < 2) Lock(card);
         }
+        selection.mode1 = cards[0];
+        selection.mode2 = cards[1];
+        selection.mode3 = cards[2];
+
+        UiKit.PillButton(screen, "RateUs", "RATE US", selection.RateUs, P.Coins, new Spot(Anchors.Bottom, new Vector2(-300f, 70f), new Vector2(300f, 84f), Anchors.Center), P.Ink);
+        UiKit.PillButton(screen, "MoreGames", "MORE GAMES", selection.MoreGames, P.Grape, new Spot(Anchors.Bottom, new Vector2(300f, 70f), new Vector2(300f, 84f), Anchors.Center));
         return screen.gameObject;
     }
 

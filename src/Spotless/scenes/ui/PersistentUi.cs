@@ -10,7 +10,7 @@ namespace Spotless.Scenes.Ui;
 /// <summary>
 /// The UI that lives for the whole run, built in the intro scene: the menu manager on its own
 /// canvas (drawn over the scenes' canvases), the "Loading" screen, the top bar ("CoinsBar") with
-/// the exit and back buttons, and the "exit" and "noVideo" sub-menus.
+/// the exit and back buttons and the coins, and the "exit", "noVideo" and "ComingSoon" sub-menus.
 /// </summary>
 public static class PersistentUi
 {
@@ -80,11 +80,8 @@ public static class PersistentUi
         bar.anchorMin = new Vector2(0f, 1f);
         bar.anchorMax = new Vector2(1f, 1f);
         var corner = new Spot(Anchors.Left, new Vector2(90f, 0f), new Vector2(104f), Anchors.Center);
-        var exit = UiKit.RoundButton(bar, "ExitButton", MenuArt.PowerIcon, null, () =>
-        {
-            UIManager.Instance.ButtonClickSound();
-            UIManager.Instance.SubMenu("exit");
-        }, P.Danger, corner);
+        var coins = CoinsBarBuilder.Build(bar, canvas);
+        var exit = UiKit.RoundButton(bar, "ExitButton", MenuArt.PowerIcon, null, coins.ExitButton, P.Danger, corner);
         var back = UiKit.RoundButton(bar, "BackButton", MenuArt.BackIcon, null, () => UIManager.Instance.BackButton(), P.Accent, corner);
         back.gameObject.SetActive(false);
         // The bar waits for the main menu, which shows it.
