@@ -22,9 +22,9 @@ public static class CoinsBarBuilder
         var counter = bar.Add<CurrencyCounter>();
 
         var pill = UiKit.Panel(bar, "Coins", p.HudPanel, 40f, shadow: 5f, at: new Spot(Anchors.Right, new Vector2(-330f, 0f), new Vector2(250f, 84f), new Vector2(1f, 0.5f)));
-        var icon = UiKit.Icon(pill, "CoinIcon", HudSprites.Coin, 60f, Color.white, Anchors.Left, new Vector2(44f, 0f));
+        var icon = UiKit.Icon(pill, "CoinIcon", HudSprites.Coin, 60f, Color.white, Anchors.Left, new Vector2(22f, 0f));
         var label = UiKit.Label(pill, "CoinsText", "0", 42, p.Coins, bold: true, alignment: TextAnchor.MiddleLeft,
-            at: new Spot(Anchors.Left, new Vector2(88f, 0f), new Vector2(120f, 60f), new Vector2(0f, 0.5f)));
+            at: new Spot(Anchors.Left, new Vector2(94f, 0f), new Vector2(120f, 60f), new Vector2(0f, 0.5f)));
         counter.coinsText = label;
         // The pill keeps its number inside, however many digits it has.
         var fitter = pill.gameObject.AddComponent<UIContentFitter>();

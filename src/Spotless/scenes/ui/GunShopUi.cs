@@ -53,18 +53,18 @@ public static class GunShopUi
         snap.OnSelectionPageChangedEvent.AddListener(_ => shop.OnGunSelected());
 
         var arrow = new Vector2(104f);
-        UiKit.RoundButton(screen, "PreviousGun", MenuArt.BackIcon, null, () => Step(snap, -1), P.Accent, Spot.Center(arrow, new Vector2(-Page + 60f, -20f)));
-        var next = UiKit.RoundButton(screen, "NextGun", MenuArt.BackIcon, null, () => Step(snap, 1), P.Accent, Spot.Center(arrow, new Vector2(Page - 60f, -20f)));
+        UiKit.RoundButton(screen, "PreviousGun", MenuArt.BackIcon, null, () => Step(snap, -1), P.Accent, new Spot(Anchors.Bottom, new Vector2(-520f, 110f), arrow, Anchors.Center));
+        var next = UiKit.RoundButton(screen, "NextGun", MenuArt.BackIcon, null, () => Step(snap, 1), P.Accent, new Spot(Anchors.Bottom, new Vector2(520f, 110f), arrow, Anchors.Center));
         next.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
 
         var actions = new Vector2(340f, 100f);
         var buy = UiKit.PillButton(screen, "Buy", "BUY", null, P.Tangerine, new Spot(Anchors.Bottom, new Vector2(-200f, 110f), actions, Anchors.Center));
         buy.interactable = true;
-        UiKit.Icon(buy, "Coin", HudSprites.Coin, 46f, Color.white, Anchors.Left, new Vector2(40f, 0f));
+        UiKit.Icon(buy, "Coin", HudSprites.Coin, 46f, Color.white, Anchors.Left, new Vector2(26f, 0f));
         shop.priceText = buy.transform.Find("Text")!.gameObject.GetComponent<Text>();
         var tryIt = UiKit.PillButton(screen, "Try", "TRY FREE", null, P.Confirm, new Spot(Anchors.Bottom, new Vector2(200f, 110f), actions, Anchors.Center));
         tryIt.interactable = true;
-        UiKit.Icon(tryIt, "Video", HudSprites.Play, 40f, Color.white, Anchors.Left, new Vector2(40f, 0f));
+        UiKit.Icon(tryIt, "Video", HudSprites.Play, 40f, Color.white, Anchors.Left, new Vector2(26f, 0f));
         var play = UiKit.PillButton(screen, "Play", "PLAY", null, P.Confirm, new Spot(Anchors.Bottom, new Vector2(0f, 110f), new Vector2(380f, 110f), Anchors.Center));
         play.interactable = true;
         UiKit.Pulse(play, 1.05f, 0.8f);
@@ -99,7 +99,7 @@ public static class GunShopUi
         var price = UiKit.Node(card, "Price", new Spot(Anchors.Bottom, new Vector2(0f, 80f), new Vector2(300f, 60f), Anchors.Center));
         if (box.price > 0)
         {
-            UiKit.Icon(price, "Coin", HudSprites.Coin, 48f, Color.white, Anchors.Left, new Vector2(70f, 0f));
+            UiKit.Icon(price, "Coin", HudSprites.Coin, 48f, Color.white, Anchors.Left, new Vector2(48f, 0f));
             UiKit.Label(price, "Amount", box.price.ToString(CultureInfo.InvariantCulture), 42, P.Tangerine, bold: true, alignment: TextAnchor.MiddleLeft,
                 at: new Spot(Anchors.Left, new Vector2(106f, 0f), new Vector2(180f, 56f), new Vector2(0f, 0.5f)));
         }

@@ -71,9 +71,11 @@ public static class LevelSelectionUi
 
         UiKit.Label(card, "LevelNumber", (i + 1).ToString(CultureInfo.InvariantCulture), 72, P.Ink, bold: true,
             at: new Spot(Anchors.Top, new Vector2(0f, -20f), new Vector2(200f, 90f), new Vector2(0.5f, 1f)));
-        var render = UiKit.Icon(card, "render", MenuArt.CarIcon, 190f, Color.white, Anchors.Center, new Vector2(0f, -10f));
+        // A light stage behind the car, so a white or a gold car shows on any card.
+        UiKit.Panel(card, "Stage", Color.FromHex("#DDEFFC"), 28f, at: Spot.Center(new Vector2(250f, 170f), new Vector2(0f, 10f)));
+        var render = UiKit.Icon(card, "render", MenuArt.CarIcon, 180f, Color.white, Anchors.Center, new Vector2(0f, 10f));
         UiKit.Shadow(render, 4f);
-        UiKit.Label(card, "levelText", "", 30, P.InkSoft, bold: true, at: new Spot(Anchors.Bottom, new Vector2(0f, 60f), new Vector2(250f, 44f), Anchors.Center));
+        UiKit.Label(card, "levelText", "", 30, P.InkSoft, bold: true, at: new Spot(Anchors.Bottom, new Vector2(0f, 95f), new Vector2(250f, 44f), Anchors.Center));
 
         var locked = UiKit.Panel(card, "LockedSprite", new Color(0.05f, 0.12f, 0.22f, 0.62f), 36f).rectTransform;
         UiKit.Icon(locked, "Padlock", MenuArt.PadlockIcon, 110f, Color.white, Anchors.Center, new Vector2(0f, 20f));
@@ -86,8 +88,8 @@ public static class LevelSelectionUi
     /// <summary>A pill across the card's foot with a play sign: the level opens for a video.</summary>
     private static void Badge(RectTransform card, string name, string text, Color color)
     {
-        var badge = UiKit.Panel(card, name, color, 30f, shadow: 4f, at: new Spot(Anchors.Bottom, new Vector2(0f, -10f), new Vector2(250f, 60f), Anchors.Center));
-        UiKit.Icon(badge, "Video", HudSprites.Play, 34f, Color.white, Anchors.Left, new Vector2(30f, 0f));
+        var badge = UiKit.Panel(card, name, color, 30f, shadow: 4f, at: new Spot(Anchors.Bottom, new Vector2(0f, 44f), new Vector2(250f, 60f), Anchors.Center));
+        UiKit.Icon(badge, "Video", HudSprites.Play, 34f, Color.white, Anchors.Left, new Vector2(24f, 0f));
         UiKit.Label(badge, "Text", text, 26, Color.white, bold: true, at: new Spot(Anchors.Center, new Vector2(16f, 0f), new Vector2(180f, 44f)));
         badge.gameObject.SetActive(false);
     }
@@ -122,7 +124,7 @@ public static class LevelSelectionUi
         {
             var spot = new Spot(Anchors.Left, new Vector2(40f + i * 380f, 0f), new Vector2(360f, 110f), new Vector2(0f, 0.5f));
             var entry = UiKit.Node(panel, "Entry " + (i + 1), spot);
-            var dot = UiKit.Panel(entry, "Dot", rows[i].Color, 30f, at: new Spot(Anchors.Left, new Vector2(30f, 0f), new Vector2(60f), Anchors.Center));
+            var dot = UiKit.Panel(entry, "Dot", rows[i].Color, 30f, at: new Spot(Anchors.Left, new Vector2(0f, 0f), new Vector2(60f)));
             UiKit.Icon(dot, "Icon", rows[i].Icon, 34f, Color.white);
             UiKit.Label(entry, "Text", rows[i].Text, 24, P.Ink, bold: true, alignment: TextAnchor.MiddleLeft, wrap: true,
                 at: new Spot(Anchors.Left, new Vector2(76f, 0f), new Vector2(280f, 100f), new Vector2(0f, 0.5f)));
