@@ -13,6 +13,9 @@ public sealed class VerticalLayoutGroup : Component
     public float paddingTop;
     public float paddingSide;
 
+    /// <summary>When set, the group's own height follows its shown children, so a scroll view can scroll it.</summary>
+    public bool fitHeight;
+
     protected internal override void LateUpdate() => Arrange();
 
     /// <summary>Places the children now (the group also does so after every frame update).</summary>
@@ -32,5 +35,8 @@ public sealed class VerticalLayoutGroup : Component
             rt.anchoredPosition = new Vector2(0f, y);
             y -= height + spacing;
         }
+        if (!fitHeight) return;
+        var own = gameObject.GetComponent<RectTransform>();
+        if (own != null) own.sizeDelta = own.sizeDelta with { Y = MathF.Max(0f, -y - spacing) };
     }
 }

@@ -20,6 +20,9 @@ public sealed class TryGun : Component
     /// <summary>Names the offered gun; optional.</summary>
     public Text? gunName;
 
+    /// <summary>Shows the offered gun turning; optional.</summary>
+    public GunTurntable? turntable;
+
     public int index;
 
     protected override void OnEnable() => UpdateData();
@@ -31,6 +34,7 @@ public sealed class TryGun : Component
         tryGunPanel?.SetActive(index >= 0);
         if (index < 0) return;
         if (gunImage != null && index < _gunSprites.Length) gunImage.sprite = _gunSprites[index];
+        if (turntable != null) turntable.gun = index;
         if (gunName != null) gunName.text = "TRY THE " + Content.Player.GunModels.Designs[index].name.ToUpperInvariant();
     }
 

@@ -23,20 +23,26 @@ public sealed class GunTurntable : Component
     private const float StandSpacing = 25f;
 
     public RawImage? picture;
+
+    /// <summary>The gun shown; it may change while shown.</summary>
     public int gun;
+
+    /// <summary>Which stand it takes: every turntable of a scene needs its own.</summary>
+    public int place;
 
     private GameObject? stand;
     private Transform? spinner;
+    private MeshFilter? shape;
+    private MeshRenderer? paint;
+    private int shown = -1;
     private Camera? lens;
     private RenderTexture? target;
 
     protected override void Start()
     {
-        if (gun < 0 || gun >= GunModels.Designs.Count) return;
-        var design = GunModels.Designs[gun];
         // A scene object of its own: the card's layout moves the card, and the gun must stay before its lens.
-        stand = new GameObject("Gun stand " + design.name);
-        stand.transform.position = StandOrigin + new Vector3(gun * StandSpacing, 0f, 0f);
+        stand = new GameObject("Gun stand " + place.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        stand.transform.position = StandOrigin + new Vector3(place * StandSpacing, 0f, 0f);
 
         spinner = new GameObject("Spinner").transform;
         spinner.SetParent(stand.transform, false);
@@ -44,10 +50,9 @@ public sealed class GunTurntable : Component
         model.transform.SetParent(spinner, false);
         // Turned about the middle of the gun, not its grip.
         model.transform.localPosition = new Vector3(0f, -0.05f, -0.22f);
-        model.AddComponent<MeshFilter>().sharedMesh = design.mesh();
-        var renderer = model.AddComponent<MeshRenderer>();
-        renderer.sharedMaterials = GunModels.Materials(design);
-        renderer.castShadows = false;
+        shape = model.AddComponent<MeshFilter>();
+        paint = model.AddComponent<MeshRenderer>();
+        paint.castShadows = false;
 
         var eye = new GameObject("Lens");
         eye.transform.SetParent(stand.transform, false);
@@ -59,14 +64,25 @@ public sealed class GunTurntable : Component
         lens.farClipPlane = 4f;
         // Below every scene camera, so the scene's own main camera stays the main one.
         lens.depth = -100;
-        target = new RenderTexture(PictureWidth, PictureHeight, 24) { name = "Gun " + design.name };
+        target = new RenderTexture(PictureWidth, PictureHeight, 24) { name = "Gun picture" };
         lens.targetTexture = target;
         if (picture != null) picture.texture = target;
+    }
+
+    /// <summary>Puts gun <see cref="gun"/> on the turntable when it has changed.</summary>
+    private void ShowGun()
+    {
+        if (gun == shown || shape == null || paint == null || gun < 0 || gun >= GunModels.Designs.Count) return;
+        var design = GunModels.Designs[gun];
+        shape.sharedMesh = design.mesh();
+        paint.sharedMaterials = GunModels.Materials(design);
+        shown = gun;
     }
 
     protected override void LateUpdate()
     {
         if (spinner == null || lens == null) return;
+        ShowGun();
         spinner.localEulerAngles = new Vector3(0f, spinner.localEulerAngles.Y + TurnSpeed * Time.unscaledDeltaTime, 0f);
         if (GraphicsDevice.usesGpu && OnScreen()) lens.Render();
     }

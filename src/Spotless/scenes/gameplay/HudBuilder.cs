@@ -114,7 +114,16 @@ public static class HudBuilder
         var panel = HudPanel(root, "Details", 26f, new Spot(Anchors.TopLeft, new Vector2(150f, -176f), new Vector2(440f, 520f)));
         hud.details = panel.gameObject;
         UiKit.Label(panel, "Title", "JOB LIST", 26, P.AccentBright, bold: true, shadow: true, at: new Spot(Anchors.Top, new Vector2(0f, -16f), new Vector2(400f, 34f)));
-        hud.detailsContainer = UiKit.List(panel, "DetailsContainer", 6f, 16f, new Spot(Anchors.Top, new Vector2(0f, -62f), new Vector2(440f, 450f)));
+        // The rows scroll inside the panel: a big vehicle has more parts than the panel has room for.
+        var view = UiKit.Node(panel, "DetailsView", new Spot(Anchors.Top, new Vector2(0f, -62f), new Vector2(440f, 442f)));
+        view.Add<Image>().color = Color.clear;
+        view.Add<RectMask2D>();
+        hud.detailsContainer = UiKit.List(view, "DetailsContainer", 6f, 16f, new Spot(Anchors.Top, Vector2.Zero, new Vector2(440f, 0f)));
+        hud.detailsContainer.gameObject.GetComponent<VerticalLayoutGroup>()!.fitHeight = true;
+        var scroll = view.Add<ScrollRect>();
+        scroll.content = hud.detailsContainer;
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
         hud.detialsItem = new Prefab("DetailsItem", row =>
         {
             var rt = row.AddComponent<RectTransform>();

@@ -41,6 +41,7 @@ public static class PopupBuilder
         var offer = card.Add<OtherModeButton>();
         offer.button = otherMode.gameObject;
         offer.label = otherMode.transform.Find("Text")!.gameObject.GetComponent<Text>();
+        TryGunOfferBuilder.Build(popup, body, card, place: 0);
         var spin = UiKit.Node(root, "SpinGame", Spot.Center(new Vector2(1920f, 1080f)));
         spin.gameObject.SetActive(false);
         return root.gameObject;
@@ -72,6 +73,7 @@ public static class PopupBuilder
             new PopupButton("Restart", "RETRY", P.Tangerine, () => popup.OnButtonPress("Restart")));
         VideoIcon(row[1]);
         Keys(row[2], "ENTER", KeyCode.Return, KeyCode.KeypadEnter);
+        TryGunOfferBuilder.Build(popup, root, card, place: 1);
         return root.gameObject;
     }
 

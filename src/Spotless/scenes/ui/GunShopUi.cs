@@ -93,6 +93,7 @@ public static class GunShopUi
         picture.raycastTarget = false;
         var turntable = card.Add<GunTurntable>();
         turntable.gun = i;
+        turntable.place = i;
         turntable.picture = picture;
 
         UiKit.Label(card, "Name", design.name.ToUpperInvariant(), 46, P.Ink, bold: true, at: new Spot(Anchors.Bottom, new Vector2(0f, 150f), new Vector2(480f, 60f), Anchors.Center));
