@@ -4,6 +4,7 @@ using System.Globalization;
 using Spotless.Level;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Hosts;
+using Spotless.Platform.Render;
 using Spotless.Platform.Services;
 
 namespace Spotless.Bench;

@@ -4,7 +4,6 @@ using Spotless.Content;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Hosts;
 using Spotless.Platform.Render;
-using Spotless.Platform.Services;
 using Spotless.Washing;
 
 namespace Spotless.Bench;
@@ -31,10 +30,10 @@ public static class PaintBench
         World.Reset();
         var (paintable, wrapper) = Washable(mesh, dirt);
         var paint = PaintManager.instance;
-        Print("paint.gpu.device", 0, GraphicsDevice.deviceName.Replace(' ', '_'));
+        Print("paint.gpu.device", 0, GraphicsDevice.current.name.Replace(' ', '_'));
 
         for (int i = 0; i < 40; i++) paint.paint(paintable, points[i % points.Length], 1f, 1f, 1f);
-        GraphicsDevice.Finish();
+        GraphicsDevice.current.Finish();
         foreach (float radius in new[] { 0.01f, 0.3f, 1f })
         {
             // A stroke alone in its frame: its islands are extended before anything reads the texture.
@@ -115,7 +114,7 @@ public static class PaintBench
 
     private static void Cpu(Mesh mesh, Texture2D dirt, Vector3[] points)
     {
-        Application.isHeadless = true;
+        using var drawing = GraphicsDevice.Use(GraphicsDevice.Cpu);
         try
         {
             World.Reset();
@@ -143,7 +142,6 @@ public static class PaintBench
         }
         finally
         {
-            Application.isHeadless = false;
             World.Reset();
         }
     }
@@ -185,10 +183,10 @@ public static class PaintBench
         int per = Math.Max(1, n / 5);
         for (int b = 0; b < 5; b++)
         {
-            if (finish) GraphicsDevice.Finish();
+            if (finish) GraphicsDevice.current.Finish();
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < per; i++) work(b * per + i);
-            if (finish) GraphicsDevice.Finish();
+            if (finish) GraphicsDevice.current.Finish();
             batches.Add(sw.Elapsed.TotalMilliseconds / per);
         }
         return Median(batches);

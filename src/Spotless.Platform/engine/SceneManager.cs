@@ -49,5 +49,6 @@ public static class SceneManager
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene with build index {buildIndex}");
     }
 
+    [ResetsStatics(StaticScope.World)]
     internal static void ResetEvents() => sceneLoaded = null;
 }

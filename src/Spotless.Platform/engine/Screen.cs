@@ -20,5 +20,6 @@ public static class Screen
         height = Math.Max(1, h);
     }
 
+    [ResetsStatics(StaticScope.World)]
     internal static void Reset() => SetSize(DefaultWidth, DefaultHeight);
 }

@@ -253,7 +253,7 @@ public static class World
         finally { Lifecycle.EndBuild(); }
     }
 
-    /// <summary>Clears every object, scene, delayed call, routine and system state, and the clock.</summary>
+    /// <summary>Clears every object, scene, delayed call, routine and system (through its own reset), the clock, and the statics that belong to the world.</summary>
     public static void Reset()
     {
         foreach (var s in systems.ToArray()) s.Reset();
@@ -268,14 +268,11 @@ public static class World
         Invokes.Clear();
         Routines.Clear();
         Lifecycle.Reset();
-        SceneManager.ResetEvents();
-        Render.Camera.ResetEvents();
         fixedAccumulator = 0f;
         nextOrder = 0;
         ActiveScene = new Scene("Untitled", -1);
         PersistentScene = new Scene("DontDestroyOnLoad", -1);
         Time.Reset();
-        Screen.Reset();
-        Services.AppWindow.Reset();
+        Statics.Reset(StaticScope.World);
     }
 }

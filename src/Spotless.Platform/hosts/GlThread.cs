@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
 using Spotless.Platform.Render;
+using Spotless.Platform.Render.Gl;
 
 namespace Spotless.Platform.Hosts;
 
@@ -14,6 +15,7 @@ public sealed class GlThread : IDisposable
     private readonly BlockingCollection<Action> queue = new();
     private readonly Thread thread;
     private readonly TaskCompletionSource ready = new();
+    private GlDevice? device;
 
     public GlThread(int width = 256, int height = 256)
     {
@@ -55,7 +57,8 @@ public sealed class GlThread : IDisposable
             Raylib.InitWindow(width, height, "GL");
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no GL window could be opened (is there a display?)");
             GpuContext.Opened();
-            GraphicsDevice.AttachGpu();
+            device = GlDevice.Open();
+            GraphicsDevice.Use(device);
             ready.SetResult();
         }
         catch (Exception e)
@@ -64,7 +67,7 @@ public sealed class GlThread : IDisposable
             return;
         }
         foreach (var work in queue.GetConsumingEnumerable()) work();
-        GraphicsDevice.DetachGpu();
+        device.Close();
         Raylib.CloseWindow();
     }
 }

@@ -1,6 +1,7 @@
 using Spotless.Platform.Audio;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Input;
+using Spotless.Platform.Render;
 using Spotless.Platform.Services;
 
 namespace Spotless.Platform.Hosts;
@@ -15,25 +16,17 @@ public sealed class HeadlessHost(float frameSeconds = 1f / 60f) : IHost
 
     public void Run(Action startup, RunLimits limits)
     {
-        // Only for this run: a GL context on another thread (GPU tests, benchmarks) must keep drawing afterwards.
-        bool headlessBefore = Application.isHeadless;
-        Application.isHeadless = true;
-        try
+        // Only for this run and this thread: a GL context on another thread (GPU tests, benchmarks) keeps drawing.
+        using var drawing = GraphicsDevice.Use(GraphicsDevice.Cpu);
+        Input.Input.Install(input);
+        World.AddSystem(new AudioSystem(new SilentAudioBackend()));
+        startup();
+        int frames = 0;
+        while (!Application.isQuitting && !limits.Reached(frames, Time.time))
         {
-            Input.Input.Install(input);
-            World.AddSystem(new AudioSystem(new SilentAudioBackend()));
-            startup();
-            int frames = 0;
-            while (!Application.isQuitting && !limits.Reached(frames, Time.time))
-            {
-                World.Step(FrameSeconds);
-                ScreenCapture.DropRequests();
-                frames++;
-            }
-        }
-        finally
-        {
-            Application.isHeadless = headlessBefore;
+            World.Step(FrameSeconds);
+            ScreenCapture.DropRequests();
+            frames++;
         }
     }
 }

@@ -1,7 +1,9 @@
 using Raylib_cs;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Render;
 using Spotless.Platform.Render.Gl;
+using Spotless.Platform.Ui;
 using Spotless.Platform.Services;
 using Color = Raylib_cs.Color;
 
@@ -14,7 +16,6 @@ public sealed class WindowHost(WindowOptions options) : IHost
 
     public void Run(Action startup, RunLimits limits)
     {
-        Application.isHeadless = false;
         // raylib ends the process when it finds no display, so ask before it looks.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -33,8 +34,10 @@ public sealed class WindowHost(WindowOptions options) : IHost
         }
         if (options.Width > FirstWindowLimit || options.Height > FirstWindowLimit) Raylib.SetWindowSize(options.Width, options.Height);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
-        Render.GraphicsDevice.AttachGpu();
-        Render.SceneRenderer.Install();
+        var device = GlDevice.Open();
+        var drawing = GraphicsDevice.Use(device);
+        SceneRenderer.Install();
+        UiRenderer.Install();
         var audio = RaylibAudioBackend.Open();
         World.AddSystem(new AudioSystem(audio));
         try
@@ -77,7 +80,8 @@ public sealed class WindowHost(WindowOptions options) : IHost
         {
             World.Reset();
             DrawLayers.ReleaseAll();
-            Render.GraphicsDevice.DetachGpu();
+            device.Close();
+            drawing.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
         }
@@ -112,7 +116,7 @@ public sealed class WindowHost(WindowOptions options) : IHost
         FrameSections.Measure("edge smoothing", FramePicture.Present);
         foreach (var path in ScreenCapture.TakeRequests()) SaveScreenshot(path);
         // The edge passes are filled in while the next world step runs.
-        Render.GraphicsDevice.Flush();
+        GraphicsDevice.current.Flush();
     }
 
     /// <summary>Puts the drawn frame on screen (waiting for the rasteriser), then holds it to the target frame rate.</summary>

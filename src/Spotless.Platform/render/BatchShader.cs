@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Spotless.Platform.Hosts;
 using RlShader = Raylib_cs.Shader;
 
 namespace Spotless.Platform.Render;

@@ -23,6 +23,7 @@ public sealed class Camera : Component
     internal static void RaisePreRender(Camera camera) => onPreRender?.Invoke(camera);
 
     /// <summary>A world reset drops what its objects listened for.</summary>
+    [ResetsStatics(StaticScope.World)]
     internal static void ResetEvents() => onPreRender = null;
 
     /// <summary>The enabled camera tagged "MainCamera" with the highest depth, else any enabled camera.</summary>

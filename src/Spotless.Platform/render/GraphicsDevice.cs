@@ -1,54 +1,58 @@
-using Spotless.Platform.Render.Gl;
-using Spotless.Platform.Services;
-
 namespace Spotless.Platform.Render;
 
 /// <summary>
-/// Whether drawing goes to GL or to the CPU reference path. GL is used on the thread that owns the
-/// window's context, unless the headless host runs; everything else (the headless host, tests
-/// without a window) runs the CPU kernels.
+/// What a thread draws with: the GPU through the GL context its host made on it, or the CPU
+/// reference kernels. A host installs its device on its thread for as long as it runs; a thread no
+/// host installed one on (workers, tests without a window) draws with <see cref="Cpu"/>. Render
+/// textures live on the device they were made under.
 /// </summary>
-public static class GraphicsDevice
+public abstract class GraphicsDevice
 {
-    private static int glThread = -1;
+    [ThreadStatic] private static GraphicsDevice? installed;
 
-    /// <summary>True when a GL context is attached and this thread owns it.</summary>
-    public static bool usesGpu => glThread == Environment.CurrentManagedThreadId && !Application.isHeadless;
+    /// <summary>The CPU reference path, which every shader's kernel runs on.</summary>
+    public static GraphicsDevice Cpu { get; } = new CpuDevice();
 
-    /// <summary>The GL renderer's name once attached, else "CPU".</summary>
-    public static string deviceName { get; private set; } = "CPU";
-
-    /// <summary>Called by the host on the thread that made the window, once the context exists.</summary>
-    public static void AttachGpu()
-    {
-        GL.Load();
-        glThread = Environment.CurrentManagedThreadId;
-        GlChecks.ContextMade();
-        deviceName = Raylib_cs.Rlgl.GetVersion().ToString();
-    }
-
-    /// <summary>Deletes every GL object while the context still exists; called before the window closes.</summary>
-    public static void DetachGpu()
-    {
-        if (glThread != Environment.CurrentManagedThreadId) return;
-        GlResources.DeleteAll();
-        glThread = -1;
-        GlChecks.ContextGone();
-        deviceName = "CPU";
-    }
-
-    /// <summary>Waits until the GPU has finished all work submitted so far (benchmarks, read-back).</summary>
-    public static unsafe void Finish()
-    {
-        if (usesGpu) GL.Finish();
-    }
+    /// <summary>The device installed on this thread, else <see cref="Cpu"/>.</summary>
+    public static GraphicsDevice current => installed ?? Cpu;
 
     /// <summary>
-    /// Hands the GPU the work submitted so far without waiting for it: a software rasteriser only
+    /// Draws with <paramref name="device"/> on this thread until the returned scope is disposed, when
+    /// the device that was installed before is back.
+    /// </summary>
+    public static DeviceScope Use(GraphicsDevice device)
+    {
+        var before = installed;
+        installed = device;
+        return new DeviceScope(before);
+    }
+
+    /// <summary>Whether passes run as GL on the GPU.</summary>
+    public abstract bool isGpu { get; }
+
+    /// <summary>The GL renderer's name, or "CPU".</summary>
+    public abstract string name { get; }
+
+    /// <summary>Waits until the device has finished all work submitted so far (benchmarks, read-back).</summary>
+    public virtual void Finish() { }
+
+    /// <summary>
+    /// Hands the device the work submitted so far without waiting for it: a software rasteriser only
     /// starts filling in at a flush, so work prepared after one overlaps with the filling in.
     /// </summary>
-    public static unsafe void Flush()
+    public virtual void Flush() { }
+
+    public override string ToString() => name;
+
+    /// <summary>Puts back the device that was installed before <see cref="Use"/>.</summary>
+    public readonly struct DeviceScope(GraphicsDevice? before) : IDisposable
     {
-        if (usesGpu) GL.Flush();
+        public void Dispose() => installed = before;
+    }
+
+    private sealed class CpuDevice : GraphicsDevice
+    {
+        public override bool isGpu => false;
+        public override string name => "CPU";
     }
 }

@@ -17,7 +17,7 @@ internal static class Passes
 
     public static void Run(List<CommandBuffer.Command> commands)
     {
-        bool gpu = GraphicsDevice.usesGpu;
+        bool gpu = GraphicsDevice.current.isGpu;
         if (gpu) GlState.Begin();
         try { RunAll(commands); }
         finally { if (gpu) GlState.End("command buffer"); }

@@ -8,7 +8,7 @@ internal static unsafe class ReadBack
     public static void Into(RenderTexture? from, RectInt rect, Texture2D to, int destX, int destY)
     {
         var dest = to.texels;
-        if (from == null && !GraphicsDevice.usesGpu)
+        if (from == null && !GraphicsDevice.current.isGpu)
         {
             // Nothing is drawn without a window: the picture is empty.
             for (int y = 0; y < rect.height; y++) Array.Fill(dest, default, (destY + y) * to.width + destX, rect.width);

@@ -7,7 +7,7 @@ public enum RenderTextureFormat { Default, ARGB32 }
 
 /// <summary>
 /// A texture that passes draw into: 8-bit RGBA colour, optionally depth and multisampling. It lives on
-/// the GPU on the window's thread and in CPU memory otherwise (headless). Released storage is made
+/// the device it was made under: the GPU on the window's thread, CPU memory on the headless host. Released storage is made
 /// again, cleared, on the next use.
 /// </summary>
 public sealed class RenderTexture : Texture
@@ -70,11 +70,15 @@ public sealed class RenderTexture : Texture
 
     public bool IsCreated() => gpu != null || cpu != null;
 
-    /// <summary>Makes the storage (cleared to transparent black) on the path this thread draws with.</summary>
+    /// <summary>The device the texture's storage was made on, the one this thread drew with then; none before that.</summary>
+    public GraphicsDevice? device { get; private set; }
+
+    /// <summary>Makes the storage (cleared to transparent black) on the device this thread draws with.</summary>
     public bool Create()
     {
         if (IsCreated()) return true;
-        if (GraphicsDevice.usesGpu && !keptOnCpu)
+        device = GraphicsDevice.current;
+        if (device.isGpu && !keptOnCpu)
         {
             gpu = new GlTarget(this);
             Passes.ClearGpu(this, Color.clear);
@@ -93,6 +97,7 @@ public sealed class RenderTexture : Texture
         mirror?.Release();
         mirror = null;
         cpu = null;
+        device = null;
         if (ReferenceEquals(active, this)) active = null;
     }
 

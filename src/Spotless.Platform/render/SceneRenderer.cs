@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Platform.Engine;
-using Spotless.Platform.Hosts;
 using Spotless.Platform.Render.Gl;
 
 namespace Spotless.Platform.Render;
@@ -57,7 +56,7 @@ public static unsafe class SceneRenderer
     /// <summary>Draws what <paramref name="camera"/> sees into its target texture, or the window. Nothing happens without a GPU.</summary>
     public static void Render(Camera camera)
     {
-        if (!GraphicsDevice.usesGpu) return;
+        if (!GraphicsDevice.current.isGpu) return;
         Hooks.Run(camera, "pre-render", static c => Camera.RaisePreRender((Camera)c));
         GlState.Begin();
         GlResources.Sweep();
@@ -82,7 +81,7 @@ public static unsafe class SceneRenderer
             GL.DepthMask(0);
             FrameSections.Measure("scene transparent", transparent, DrawItems);
             // The rest of the scene is filled in while what is drawn over it is prepared.
-            GraphicsDevice.Flush();
+            GraphicsDevice.current.Flush();
         }
         finally
         {
@@ -176,7 +175,7 @@ public static unsafe class SceneRenderer
         {
             if (!item.seen) continue;
             DrawItem(item);
-            if (FlushesAfter(++drawn)) GraphicsDevice.Flush();
+            if (FlushesAfter(++drawn)) GraphicsDevice.current.Flush();
         }
     }
 

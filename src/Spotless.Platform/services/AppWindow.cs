@@ -1,3 +1,4 @@
+using Spotless.Platform.Engine;
 namespace Spotless.Platform.Services;
 
 /// <summary>
@@ -29,6 +30,7 @@ public static class AppWindow
 
     public static void Report(bool fullScreen) => isFullScreen = fullScreen;
 
+    [ResetsStatics(StaticScope.World)]
     internal static void Reset()
     {
         isFullScreen = false;

@@ -22,7 +22,6 @@ public static class Application
     public static string identifier => identity.Identifier;
     public static string productName => identity.ProductName;
     public static int targetFrameRate { get; set; } = -1;
-    public static bool isHeadless { get; set; }
     public static bool isQuitting { get; private set; }
     public static string persistentDataPath => DataFolder.Path;
 

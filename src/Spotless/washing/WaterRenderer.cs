@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Platform.Engine;
-using Spotless.Platform.Hosts;
 using Spotless.Platform.Particles;
 using Spotless.Platform.Render;
 using Color = Raylib_cs.Color;
@@ -44,7 +43,7 @@ public static class WaterRenderer
     {
         var systems = ParticleWorld.Enabled;
         var camera = Camera.main;
-        if (!GraphicsDevice.usesGpu || camera == null || !HasAnything(systems)) return;
+        if (!GraphicsDevice.current.isGpu || camera == null || !HasAnything(systems)) return;
         EnsureSprite();
 
         var view = new View(camera.transform.position, camera.transform.right, camera.transform.up,
@@ -67,7 +66,7 @@ public static class WaterRenderer
     /// <summary>Frees the sprite while its GL context is still there and this thread owns it.</summary>
     private static void Release()
     {
-        if (spriteFor == GpuContext.generation && GraphicsDevice.usesGpu) Raylib.UnloadTexture(sprite);
+        if (spriteFor == GpuContext.generation && GraphicsDevice.current.isGpu) Raylib.UnloadTexture(sprite);
         spriteFor = -1;
     }
 

@@ -7,7 +7,7 @@ public static class GpuPaths
 {
     public static void On(GpuFixture gpu, bool onGpu, Action body)
     {
-        if (onGpu) gpu.gl.Run(() => { Assert.True(GraphicsDevice.usesGpu); body(); });
-        else { Assert.False(GraphicsDevice.usesGpu); body(); }
+        if (onGpu) gpu.gl.Run(() => { Assert.True(GraphicsDevice.current.isGpu); body(); });
+        else { Assert.False(GraphicsDevice.current.isGpu); body(); }
     }
 }

@@ -5,7 +5,6 @@ using Spotless.Level;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Render;
-using Spotless.Platform.Services;
 using Spotless.Washing;
 using Physics = Spotless.Platform.Physics.Physics;
 
@@ -27,27 +26,19 @@ public sealed class LevelContentTests : GameTest
     [InlineData(2, "Van", 13)]
     public void A_car_level_starts_with_its_vehicle_parts_as_the_washers_targets(int level, string vehicle, int parts)
     {
-        Application.isHeadless = true;
-        try
-        {
-            GameBoot.StartAtLevel(1, level);
-            float end = 10f;
-            while (!GameManager.Instance.isGameplay && Time.time < end) Step();
-            Assert.True(GameManager.Instance.isGameplay, "play did not start");
+        GameBoot.StartAtLevel(1, level);
+        float end = 10f;
+        while (!GameManager.Instance.isGameplay && Time.time < end) Step();
+        Assert.True(GameManager.Instance.isGameplay, "play did not start");
 
-            var content = GameplayManager.instance.currentLevelData!;
-            Assert.NotNull(content.transform.Find(vehicle));
-            var washer = GameplayManager.instance.player!.GetComponentInChildren<PowerWashController>()!;
-            Assert.Equal(parts, GameplayManager.instance.target);
-            Assert.Equal(parts, washer.paintables.Length);
-            Assert.All(washer.paintables, p => Assert.NotNull(p.getExtend()));
-            var own = content.transform.SelfAndDescendants().ToHashSet();
-            Assert.All(washer.paintables, p => Assert.True(own.Contains(p.gameObject), $"{p.name} is not part of the level's vehicle"));
-        }
-        finally
-        {
-            Application.isHeadless = false;
-        }
+        var content = GameplayManager.instance.currentLevelData!;
+        Assert.NotNull(content.transform.Find(vehicle));
+        var washer = GameplayManager.instance.player!.GetComponentInChildren<PowerWashController>()!;
+        Assert.Equal(parts, GameplayManager.instance.target);
+        Assert.Equal(parts, washer.paintables.Length);
+        Assert.All(washer.paintables, p => Assert.NotNull(p.getExtend()));
+        var own = content.transform.SelfAndDescendants().ToHashSet();
+        Assert.All(washer.paintables, p => Assert.True(own.Contains(p.gameObject), $"{p.name} is not part of the level's vehicle"));
     }
 
     public static TheoryData<string> Props => new(YardProps.all);

@@ -5,7 +5,6 @@ using Spotless.Content.Player;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Render;
-using Spotless.Platform.Services;
 using Spotless.Washing;
 
 namespace Spotless.Tests.Content;
@@ -61,29 +60,21 @@ public sealed class VehicleTests : GameTest
     [MemberData(nameof(Vehicles))]
     public void A_spray_over_every_part_completes_it_and_a_twentieth_less_than_its_share_does_not(string vehicle)
     {
-        Application.isHeadless = true;
-        try
+        var problems = new List<string>();
+        foreach (var part in Washables(Build(vehicle)))
         {
-            var problems = new List<string>();
-            foreach (var part in Washables(Build(vehicle)))
-            {
-                var paintable = part.GetComponent<Paintable>()!;
-                float complete = paintable.GetCompletePercentage();
-                float share = part.name.EndsWith(" Wheel", StringComparison.Ordinal) ? CarParts.WheelCompleteShare : CarParts.CompleteShare;
-                float dirt = complete / share;
-                var spray = SprayWash.Over(part, Brush * 0.6f);
-                paintable.OnStart();
-                var measured = spray.Wash(paintable, Brush);
-                float full = measured[^1];
-                float mostly = measured.LastOrDefault(p => p < (share - 0.05f) * full);
-                if (full < complete || full < 0.98f * dirt || mostly >= complete)
-                    problems.Add($"{part.name}: complete at {complete:0.0} of {dirt:0.0}, a full spray reached {full:0.0} ({spray.hidden} of {spray.hidden + spray.targets.Count} spots out of reach), {share - 0.05f:0.00} of it {mostly:0.0}");
-            }
-            Assert.True(problems.Count == 0, $"{vehicle}: " + string.Join("; ", problems));
+            var paintable = part.GetComponent<Paintable>()!;
+            float complete = paintable.GetCompletePercentage();
+            float share = part.name.EndsWith(" Wheel", StringComparison.Ordinal) ? CarParts.WheelCompleteShare : CarParts.CompleteShare;
+            float dirt = complete / share;
+            var spray = SprayWash.Over(part, Brush * 0.6f);
+            paintable.OnStart();
+            var measured = spray.Wash(paintable, Brush);
+            float full = measured[^1];
+            float mostly = measured.LastOrDefault(p => p < (share - 0.05f) * full);
+            if (full < complete || full < 0.98f * dirt || mostly >= complete)
+                problems.Add($"{part.name}: complete at {complete:0.0} of {dirt:0.0}, a full spray reached {full:0.0} ({spray.hidden} of {spray.hidden + spray.targets.Count} spots out of reach), {share - 0.05f:0.00} of it {mostly:0.0}");
         }
-        finally
-        {
-            Application.isHeadless = false;
-        }
+        Assert.True(problems.Count == 0, $"{vehicle}: " + string.Join("; ", problems));
     }
 }

@@ -1,5 +1,4 @@
 using Spotless.Platform.Render;
-using Spotless.Platform.Services;
 using Spotless.Washing;
 
 namespace Spotless.Tests.Washing;
@@ -26,8 +25,7 @@ public sealed class ExtendIslandsTests(GpuFixture gpu)
     {
         var (mask, islands) = Inputs();
         var onGpu = Extend(mask, islands, offset);
-        Application.isHeadless = true;
-        try
+        using (GraphicsDevice.Use(GraphicsDevice.Cpu))
         {
             var onCpu = Extend(mask, islands, offset);
             Assert.Equal(onCpu, onGpu);
@@ -35,10 +33,6 @@ public sealed class ExtendIslandsTests(GpuFixture gpu)
             // A rim texel takes a neighbour's mask once the reach gets to the texels beside it.
             if (offset >= 1f) Assert.True(taken > 20, $"only {taken} texels outside the islands took a neighbour's mask");
             else Assert.Equal(0, taken);
-        }
-        finally
-        {
-            Application.isHeadless = false;
         }
     });
 

@@ -8,11 +8,7 @@ public sealed class GpuFixture : IDisposable
     public GlThread gl { get; } = new();
 
     /// <summary>Runs a test body on the GL thread, drawing with the GPU.</summary>
-    public void Run(Action body) => gl.Run(() =>
-    {
-        Spotless.Platform.Services.Application.isHeadless = false;
-        body();
-    });
+    public void Run(Action body) => gl.Run(body);
 
     public void Dispose() => gl.Dispose();
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Spotless.Content;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
-using Spotless.Platform.Services;
 using Spotless.Washing;
 
 namespace Spotless.Tests.Washing;
@@ -31,8 +30,8 @@ public sealed class PaintParityTests(GpuFixture gpu)
         {
             var mesh = Vehicles.SedanBody();
             var dirt = DirtLayer.Generate(mesh, DirtKind.Mud, seed: 11, size: 512);
-            var onGpu = Wash(mesh, dirt.texture, headless: false);
-            var onCpu = Wash(mesh, dirt.texture, headless: true);
+            var onGpu = Wash(mesh, dirt.texture, GraphicsDevice.current);
+            var onCpu = Wash(mesh, dirt.texture, GraphicsDevice.Cpu);
             var report = new List<string>();
             for (int t = 0; t < onGpu.Length; t++)
             {
@@ -54,20 +53,17 @@ public sealed class PaintParityTests(GpuFixture gpu)
         }
         finally
         {
-            Application.isHeadless = false;
             World.Reset();
         }
     });
 
     /// <summary>Sets up a washable car body on one path, paints the strokes and reads back its extend, mask, support and island textures.</summary>
-    private static Texture2D[] Wash(Mesh mesh, Texture2D dirt, bool headless)
+    private static Texture2D[] Wash(Mesh mesh, Texture2D dirt, GraphicsDevice device)
     {
-        Application.isHeadless = headless;
-        var paintable = TurnedWashable.SetUp(mesh, dirt, headless ? "cpu" : "gpu");
+        using var drawing = GraphicsDevice.Use(device);
+        var paintable = TurnedWashable.SetUp(mesh, dirt, device.isGpu ? "gpu" : "cpu");
         foreach (var (point, radius, hardness, strength) in strokes)
             PaintManager.instance.paint(paintable, paintable.transform.TransformPoint(point), radius, hardness, strength);
-        var result = new[] { paintable.getExtend()!, paintable.getMask()!, paintable.getSupport()!, paintable.getUVIslands()! }.Select(Texture2D.CopyOf).ToArray();
-        Application.isHeadless = false;
-        return result;
+        return new[] { paintable.getExtend()!, paintable.getMask()!, paintable.getSupport()!, paintable.getUVIslands()! }.Select(Texture2D.CopyOf).ToArray();
     }
 }

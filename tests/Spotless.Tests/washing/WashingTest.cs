@@ -1,22 +1,13 @@
 using System.Numerics;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
-using Spotless.Platform.Services;
 using Spotless.Washing;
 
 namespace Spotless.Tests.Washing;
 
 /// <summary>A fresh run on the CPU path, as the headless host runs it, with washable objects to hand.</summary>
-public abstract class WashingTest : GameTest, IDisposable
+public abstract class WashingTest : GameTest
 {
-    protected WashingTest() => Application.isHeadless = true;
-
-    public new void Dispose()
-    {
-        base.Dispose();
-        Application.isHeadless = false;
-    }
-
     /// <summary>A 2 × 2 m square facing up whose one island fills the whole texture.</summary>
     protected static Mesh FullSquare()
     {

@@ -19,7 +19,7 @@ internal abstract class GlResource
     /// <summary>Deletes now on the GL thread; elsewhere leaves it to the next sweep there.</summary>
     public void Release()
     {
-        if (GraphicsDevice.usesGpu) Delete();
+        if (GraphicsDevice.current.isGpu) Delete();
         else orphaned = true;
     }
 

@@ -1,4 +1,4 @@
-using Spotless.Platform.Hosts;
+using Spotless.Platform.Render;
 
 namespace Spotless.Platform.Ui;
 
@@ -10,7 +10,8 @@ internal static class UiRenderer
 
     private static readonly UiPainter painter = new();
 
-    public static void EnsureLayer() => DrawLayers.Add(LayerOrder, "UI", Draw);
+    /// <summary>Adds the UI to what the window draws each frame.</summary>
+    public static void Install() => DrawLayers.Add(LayerOrder, "UI", Draw);
 
     private static void Draw()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Platform.Engine;
-using Spotless.Platform.Hosts;
+using Spotless.Platform.Render;
 
 namespace Spotless.Platform.Ui;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using Spotless.Platform.Hosts;
 
 namespace Spotless.Platform.Ui;
 
 using Color = Render.Color;
+using GpuContext = Render.GpuContext;
 
 /// <summary>
 /// A picture made by code: RGBA pixels with y up (row 0 is the bottom), and optional borders for

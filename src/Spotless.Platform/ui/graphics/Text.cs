@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spotless.Platform.Hosts;
+using Spotless.Platform.Render;
 
 namespace Spotless.Platform.Ui;
 

@@ -40,8 +40,5 @@ public sealed class Canvas : Component
         var rt = rectTransform;
         rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.Zero;
         EventSystem.EnsureInstalled();
-        UiRenderer.EnsureLayer();
     }
-
-    protected internal override void OnEnable() => UiRenderer.EnsureLayer();
 }

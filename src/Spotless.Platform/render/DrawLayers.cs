@@ -1,4 +1,4 @@
-namespace Spotless.Platform.Hosts;
+namespace Spotless.Platform.Render;
 
 /// <summary>What the window host draws each frame, lowest order first (3D scene, effects, UI, overlays).</summary>
 public static class DrawLayers

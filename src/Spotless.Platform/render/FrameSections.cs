@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Spotless.Platform.Render;
 
-namespace Spotless.Platform.Hosts;
+namespace Spotless.Platform.Render;
 
 /// <summary>
 /// Where the window's frames go, section by section, for the bench. While it is on, each section
@@ -30,12 +29,12 @@ public static class FrameSections
             work(state);
             return;
         }
-        GraphicsDevice.Finish();
+        GraphicsDevice.current.Finish();
         long start = Stopwatch.GetTimestamp();
         try { work(state); }
         finally
         {
-            GraphicsDevice.Finish();
+            GraphicsDevice.current.Finish();
             if (!times.TryGetValue(name, out var list)) times[name] = list = new List<double>();
             list.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }

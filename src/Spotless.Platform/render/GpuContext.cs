@@ -1,4 +1,4 @@
-namespace Spotless.Platform.Hosts;
+namespace Spotless.Platform.Render;
 
 /// <summary>
 /// Counts the GL contexts opened in this process. GPU objects made for an earlier context died with
