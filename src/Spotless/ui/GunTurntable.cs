@@ -84,7 +84,7 @@ public sealed class GunTurntable : Component
         if (spinner == null || lens == null) return;
         ShowGun();
         spinner.localEulerAngles = new Vector3(0f, spinner.localEulerAngles.Y + TurnSpeed * Time.unscaledDeltaTime, 0f);
-        if (GraphicsDevice.usesGpu && OnScreen()) lens.Render();
+        if (GraphicsDevice.current.isGpu && OnScreen()) lens.Render();
     }
 
     protected override void OnDestroy()
