@@ -14,6 +14,8 @@ var sections = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["window"] = AutoplayBench.Window,
     ["window-sections"] = AutoplayBench.WindowSections,
     ["content"] = ContentBench.Run,
+    ["session"] = SessionBench.Run,
+    ["soak"] = SoakBench.Run,
 };
 
 foreach (var name in args.Length == 0 ? sections.Keys.ToArray() : args)

@@ -11,10 +11,20 @@ public static class Resources
 
     public static bool Has(string path) => templates.ContainsKey(path);
 
-    /// <summary>Frees what nothing refers to any more; completes over a few frames.</summary>
+    /// <summary>
+    /// Frees what nothing refers to any more; completes over a few frames. The collector alone
+    /// would leave the textures and meshes of scenes gone by for a long while, and their GPU copies
+    /// (which it cannot see) with them, so a full collection runs here, and the GPU copies of what
+    /// it freed go at the next frame.
+    /// </summary>
     public static AsyncOperation UnloadUnusedAssets()
     {
-        var op = new AsyncOperation(3, () => AssetsReleased?.Invoke());
+        var op = new AsyncOperation(3, () =>
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            AssetsReleased?.Invoke();
+        });
         World.AddOperation(op);
         return op;
     }

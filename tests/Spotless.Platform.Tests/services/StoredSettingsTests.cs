@@ -16,19 +16,23 @@ public sealed class StoredSettingsTests : WorldTest, IDisposable
 
     private string SettingsPath => Path.Combine(folder, StoredSettings.FileName);
 
-    [Fact]
-    public void A_read_only_file_is_read_and_never_written_and_that_is_said_once()
+    [Theory]
+    [InlineData("read-only", 2f)]
+    [InlineData("unreadable", 1f)]
+    public void A_file_that_is_read_only_or_cannot_be_read_is_never_written_and_that_is_said_once(string kind, float read)
     {
         File.WriteAllText(SettingsPath, "{\"MouseSensitivity\": 2}");
-        File.SetAttributes(SettingsPath, FileAttributes.ReadOnly);
+        if (kind == "read-only") File.SetAttributes(SettingsPath, FileAttributes.ReadOnly);
+        else LimitedFile.FailReads = path => path == SettingsPath;
 
-        Assert.Equal(2f, StoredSettings.GetFloat("MouseSensitivity", 1f));
+        Assert.Equal(read, StoredSettings.GetFloat("MouseSensitivity", 1f));
         StoredSettings.SetFloat("MouseSensitivity", 3f);
         StoredSettings.SetBool("InvertMousePitch", true);
 
         Assert.Equal(3f, StoredSettings.GetFloat("MouseSensitivity", 1f));
         Assert.Equal("{\"MouseSensitivity\": 2}", File.ReadAllText(SettingsPath));
-        Assert.Single(Debug.Captured, l => l.Level == LogLevel.Warning && l.Text.Contains("is read-only", StringComparison.Ordinal));
+        Assert.Single(Debug.Captured, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Settings are not written this run", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(folder, "settings.json.damaged-*"));
     }
 
     [Theory]
@@ -66,6 +70,7 @@ public sealed class StoredSettingsTests : WorldTest, IDisposable
 
     public new void Dispose()
     {
+        LimitedFile.FailReads = null;
         base.Dispose();
         StoredSettings.Reload();
         Directory.Delete(folder, recursive: true);
