@@ -124,7 +124,8 @@ public sealed class WindowHost(WindowOptions options) : IHost
     {
         FrameSections.Measure("present", Raylib.SwapScreenBuffer);
         double wait = pacer.Shown(Application.targetFrameRate);
-        if (wait > 0) Raylib.WaitTime(wait);
+        // raylib's own wait spins the core for the whole hold; this one gives the core back.
+        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
     private static void SaveScreenshot(string path)

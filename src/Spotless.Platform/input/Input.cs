@@ -40,6 +40,9 @@ public static class Input
     /// <summary>False until a host or a test installs a source of input.</summary>
     public static bool installed => system != null;
 
+    /// <summary>The device the player used last (keyboard and mouse until a pad is touched).</summary>
+    public static InputDevice lastDevice => system?.lastDevice ?? InputDevice.KeyboardMouse;
+
     public static bool GetKey(KeyCode key) => system?.current.keys.Contains(key) ?? false;
     public static bool GetKeyDown(KeyCode key) => system != null && system.current.keys.Contains(key) && !system.previous.keys.Contains(key);
     public static bool GetKeyUp(KeyCode key) => system != null && !system.current.keys.Contains(key) && system.previous.keys.Contains(key);

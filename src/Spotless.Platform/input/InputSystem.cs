@@ -12,6 +12,9 @@ public sealed class InputSystem(IInputBackend backend) : IEngineSystem
     public InputState previous { get; } = new();
     public CursorLockMode cursorLock { get; private set; }
 
+    /// <summary>The device of the latest press or motion; the keyboard and mouse until a pad is used.</summary>
+    public InputDevice lastDevice { get; private set; }
+
     /// <summary>Before every other system, so the UI and the game see this frame's input.</summary>
     public int Order => -1000;
 
@@ -29,7 +32,25 @@ public sealed class InputSystem(IInputBackend backend) : IEngineSystem
             foreach (var pad in previous.gamepads) pad.buttons.Clear();
             hasPrevious = true;
         }
+        if (PadUsed()) lastDevice = InputDevice.Gamepad;
+        else if (KeyboardOrMouseUsed()) lastDevice = InputDevice.KeyboardMouse;
     }
+
+    /// <summary>A resting stick drifts a little; only a push past the dead zone counts as use.</summary>
+    private bool PadUsed()
+    {
+        foreach (var pad in current.gamepads)
+        {
+            if (!pad.connected) continue;
+            if (pad.buttons.Count > 0) return true;
+            foreach (float axis in pad.axes)
+                if (MathF.Abs(axis) > Input.StickDeadZone * 2f) return true;
+        }
+        return false;
+    }
+
+    private bool KeyboardOrMouseUsed()
+        => current.keys.Count > 0 || current.mouseButtons.Any(b => b) || current.scroll != default || current.mousePosition != previous.mousePosition;
 
     public void SetCursorLock(CursorLockMode mode)
     {

@@ -109,6 +109,8 @@ public sealed class GameManager : Component
             FindObjectOfType<Loading>()?.SetProgress(asyncOperation.progress);
             yield return null;
         }
+        // The new scene may keep the loading screen up while it sets itself up; the bar shows the load as done.
+        FindObjectOfType<Loading>()?.SetProgress(1f);
         // A scene that starts puts its first screen up; one that failed to build, or has nothing in it, never does.
         float waited = 0f;
         while (load == loads && LoadingShown())

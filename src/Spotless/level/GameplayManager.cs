@@ -180,7 +180,7 @@ public sealed class GameplayManager : Component
 
     private void LevelCompleteInvoke()
     {
-        if (GameManager.Instance.IsEpisodeTutorial()) GameManager.Instance.LoadLoadingScreen(Constants.SceneName.MainMenuScene);
+        if (GameManager.Instance.IsEpisodeTutorial()) Tutorial.TutorialManager.EndTutorial();
         else UIManager.Instance.SwitchMenu("LevelComplete");
     }
 

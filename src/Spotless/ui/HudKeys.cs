@@ -5,15 +5,57 @@ using Spotless.Settings;
 namespace Spotless.Ui;
 
 /// <summary>
-/// Keyboard shortcuts for the HUD's buttons on the desktop, by the player's key bindings (1 to 5
-/// nozzles, F auto spray, R rotate, E highlight, Tab details, P pause by default), and every text
-/// that names one of those keys, so what is shown is always what works.
+/// Keyboard and gamepad shortcuts for the HUD's buttons, by the player's key bindings (1 to 5
+/// nozzles, F auto spray, R rotate, E highlight, Tab details, P pause by default; on a pad the
+/// shoulder buttons step through the nozzles, the top face button highlights and Start pauses),
+/// and every text that names one of those controls, so what is shown is always what works.
 /// </summary>
 public sealed class HudKeys : Component
 {
     public UIController? hud;
 
     private static readonly KeyAction[] NozzleKeys = [KeyAction.Nozzle1, KeyAction.Nozzle2, KeyAction.Nozzle3, KeyAction.Nozzle4, KeyAction.Nozzle5];
+
+    public const GamepadButton HighlightButton = GamepadButton.North, PauseButton = GamepadButton.Start;
+    public const GamepadButton NextNozzleButton = GamepadButton.RightShoulder, PreviousNozzleButton = GamepadButton.LeftShoulder;
+
+    /// <summary>What a text calls <paramref name="control"/> for a player on <paramref name="device"/>.</summary>
+    public static string Name(HudControl control, InputDevice device)
+    {
+        bool toggle = DesktopSettings.sprayMode == SprayMode.Toggle;
+        return device == InputDevice.Gamepad
+        ? control switch
+        {
+            HudControl.Look => "the right stick",
+            HudControl.Walk => "the left stick",
+            HudControl.Spray => toggle ? "tap the right trigger (tap again to stop)" : "hold the right trigger",
+            HudControl.Nozzles => "the shoulder buttons",
+            HudControl.Highlight => "the top face button",
+            HudControl.Pause => "Start",
+            HudControl.Capture => "",
+            HudControl.OtherDevice => $"On the keyboard the mouse looks, {Walk()} walk, the left mouse button sprays, {NozzleKeysText()} pick the nozzle and {Name(KeyAction.Highlight)} lights up the dirt.",
+            _ => "the bottom face button",
+        }
+        : control switch
+        {
+            HudControl.Look => "the mouse",
+            HudControl.Walk => Walk(),
+            HudControl.Spray => toggle ? "tap the left mouse button (tap again to stop)" : "hold the left mouse button",
+            HudControl.Nozzles => NozzleKeysText(),
+            HudControl.Highlight => Name(KeyAction.Highlight),
+            HudControl.Pause => Name(KeyAction.Pause),
+            HudControl.Capture => "Click the yard once so the mouse aims; Escape lets it go.",
+            HudControl.OtherDevice => "Got a gamepad? The left stick walks, the right stick looks, the right trigger sprays, the shoulder buttons pick the nozzle and the top face button lights up the dirt.",
+            _ => "Enter",
+        };
+    }
+
+    /// <summary>The nozzle keys for a sentence: "1 to 5" while they run in order, else each key.</summary>
+    private static string NozzleKeysText()
+    {
+        var nozzles = Nozzles();
+        return nozzles.StartsWith("1-5", StringComparison.Ordinal) ? "1 to 5" : string.Join(" ", NozzleKeys.Select(Name));
+    }
 
     protected override void Update()
     {
@@ -25,6 +67,19 @@ public sealed class HudKeys : Component
         if (KeyBindings.GetKeyDown(KeyAction.Highlight)) hud.OnDirtBlinkEffect();
         if (KeyBindings.GetKeyDown(KeyAction.JobList)) hud.OnDetailsButtonClick();
         if (KeyBindings.GetKeyDown(KeyAction.Pause)) hud.Pause();
+        if (Input.GetGamepadButtonDown(NextNozzleButton)) StepNozzle(1);
+        if (Input.GetGamepadButtonDown(PreviousNozzleButton)) StepNozzle(-1);
+        if (Input.GetGamepadButtonDown(HighlightButton)) hud.OnDirtBlinkEffect();
+        if (Input.GetGamepadButtonDown(PauseButton)) hud.Pause();
+    }
+
+    /// <summary>The pad has no number keys: its shoulders go round the nozzles.</summary>
+    private void StepNozzle(int step)
+    {
+        int count = hud!.nozzleSelection.Length;
+        if (count == 0) return;
+        int current = Array.FindIndex(hud.nozzleSelection, ring => ring.activeSelf);
+        hud.OnBrushButtonPress(((Math.Max(current, 0) + step) % count + count) % count);
     }
 
     /// <summary>The cap name of the key bound to an action: "TAB", "P", "1".</summary>

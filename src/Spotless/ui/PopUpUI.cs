@@ -155,7 +155,8 @@ public sealed class PopUpUI : Component
                 break;
             case "Home":
                 Time.timeScale = 1f;
-                manager.LoadMainMenu();
+                if (manager.IsEpisodeTutorial()) Tutorial.TutorialManager.EndTutorial();
+                else manager.LoadMainMenu();
                 manager.isLevelTrial = false;
                 break;
             case "Next":

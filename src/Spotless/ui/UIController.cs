@@ -27,6 +27,9 @@ public sealed class UIController : Component
     public const int CoinsPerPickUp = 5;
     public const float CoinInterval = 0.1f;
 
+    /// <summary>Seconds from the HUD's first showing in the tutorial to the tutorial's pop-up.</summary>
+    public const float TutorialDelay = 1f;
+
     public Text? cleanPercentage;
     public Text? waterText;
     public Text? partNameText;
@@ -77,6 +80,7 @@ public sealed class UIController : Component
         }
         if (ChallengeMode.IsWaterLimitedLevel()) challengeModeUI?.SetActive(true);
         if (GameManager.Instance.IsDriveWashingEpisode()) EnableVehicleControls(controls == GameplayManager.ControlType.Driving);
+        if (GameManager.Instance.IsEpisodeTutorial()) StartCoroutine(ShowTutorialSoon());
     }
 
     protected override void OnEnable()
@@ -246,9 +250,24 @@ public sealed class UIController : Component
 
     public void OnRotateButtonPress() => Washer?.OnBrushRotate();
 
-    public void OnDirtBlinkEffect() => Washer?.ShowBlinkEffectOnWashableObjects();
+    public void OnDirtBlinkEffect()
+    {
+        Washer?.ShowBlinkEffectOnWashableObjects();
+        Tutorial.TutorialManager.Advance(2);
+    }
 
-    public void ShowTutorial() => UIManager.Instance.SubMenu("TutorialPopup");
+    /// <summary>Opens the tutorial's pop-up on its first step.</summary>
+    public void ShowTutorial()
+    {
+        UIManager.Instance.SubMenu("TutorialPopup");
+        if (!IsNone(Tutorial.Tutorial.Instance)) Tutorial.Tutorial.Instance.ShowTutorial(TutorialType.MYHOUSE);
+    }
+
+    private IEnumerator ShowTutorialSoon()
+    {
+        yield return new WaitForSeconds(TutorialDelay);
+        ShowTutorial();
+    }
 
     /// <summary>Shows the driving controls instead of the washing ones.</summary>
     public void EnableVehicleControls(bool flag)

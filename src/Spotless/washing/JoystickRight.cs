@@ -124,6 +124,7 @@ public sealed class JoystickRight : Component, IAimJoystick
     /// <summary>Holds the wash button down until <see cref="StopSpray"/>.</summary>
     public void Spray()
     {
+        Tutorial.TutorialManager.Advance(2);
         isWashButtonPress = true;
         Washer?.OnGunFire();
     }

@@ -45,6 +45,9 @@ public sealed class PowerWashController : Component, IWashingController
 
     public const string WashableTag = "Washable";
 
+    /// <summary>The tag of the tutorial's marked area: walking into it is the tutorial's next step.</summary>
+    public const string TutorialTag = "tutorial";
+
     /// <summary>Seconds to the first automatic dirt blink, and between the later ones.</summary>
     public const float FirstBlinkDelay = 2f, BlinkInterval = 10f;
 
@@ -250,6 +253,11 @@ public sealed class PowerWashController : Component, IWashingController
         }
         OnGunIdle();
         if (!IsNone(JoystickRight.Instance)) JoystickRight.Instance.isWashButtonPress = false;
+    }
+
+    protected override void OnTriggerEnter(Component other)
+    {
+        if (other.gameObject.CompareTag(TutorialTag)) Tutorial.TutorialManager.Advance(1);
     }
 
     public void OnGunFire()
