@@ -124,8 +124,10 @@ public sealed class WindowHost(WindowOptions options) : IHost
     {
         FrameSections.Measure("present", Raylib.SwapScreenBuffer);
         double wait = pacer.Shown(Application.targetFrameRate);
-        // raylib's own wait spins the core for the whole hold; this one gives the core back.
-        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+        if (wait <= 0) return;
+#pragma warning disable RS0030 // holding the shown frame is the frame loop's own wait; raylib's spins the core for it
+        Thread.Sleep(TimeSpan.FromSeconds(wait));
+#pragma warning restore RS0030
     }
 
     private static void SaveScreenshot(string path)
