@@ -5,7 +5,7 @@ using Spotless.Platform.Engine;
 
 namespace Spotless.Content;
 
-/// <summary>Registers the level content this folder makes: every car-washing level's vehicle and the yard's random props.</summary>
+/// <summary>Registers the level content this folder makes: the tutorial's job, every car-washing level's vehicle and the yard's random props.</summary>
 public static class LevelContent
 {
     private const int CarEpisode = 1;
@@ -18,5 +18,6 @@ public static class LevelContent
             Resources.Register(LevelPaths.Content(CarEpisode, index), root => CarLevels.Build(index, root.transform));
         }
         YardProps.Register();
+        Tutorial.TutorialContent.Register();
     }
 }

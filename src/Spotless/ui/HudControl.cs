@@ -10,4 +10,10 @@ public enum HudControl
     Highlight,
     Pause,
     Answer,
+
+    /// <summary>What to do before the mouse aims (nothing on a pad).</summary>
+    Capture,
+
+    /// <summary>The other device's controls in a sentence, for a player who might switch.</summary>
+    OtherDevice,
 }
