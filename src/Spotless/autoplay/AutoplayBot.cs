@@ -72,7 +72,9 @@ public sealed class AutoplayBot : Component
         DontDestroyOnLoad(go);
         Debug.Log("Autoplay: the bot plays");
         if (fromMenus) MenuBot.Install();
-        return go.AddComponent<AutoplayBot>();
+        var bot = go.AddComponent<AutoplayBot>();
+        go.AddComponent<TutorialBot>();
+        return bot;
     }
 
     protected override void Update()
@@ -84,6 +86,11 @@ public sealed class AutoplayBot : Component
         if (IsNone(game) || !game.isGameplay || washer == null || !washer.IsAlive || IsNone(aim))
         {
             Forget();
+            return;
+        }
+        if (TutorialBot.holdsControls)
+        {
+            if (washing) LetGo(washer, aim);
             return;
         }
         if (playStart < 0f) playStart = Time.time;

@@ -25,8 +25,9 @@ public sealed class SpawnProps : Component
     public void SpawnOnSelf()
     {
         var copy = Place(transform);
-        // Tutorial paintables do not set themselves up, so the spawned one is set up here.
-        if (copy != null && GameManager.Instance.IsEpisodeTutorial()) copy.GetComponent<Paintable>()?.OnStart();
+        // Tutorial paintables do not set themselves up, so the spawned ones are set up here, wherever they sit in the copy.
+        if (copy == null || !GameManager.Instance.IsEpisodeTutorial()) return;
+        foreach (var paintable in copy.GetComponentsInChildren<Paintable>(true)) paintable.OnStart();
     }
 
     private GameObject? Place(Transform parent)

@@ -87,5 +87,5 @@ public static class GuideFaces
     }
 
     private static Sprite Make(string name, Func<Vector2, Color> sample)
-        => Sprite.Create(Size, Size, (x, y) => sample(new Vector2(x + 0.5f, y + 0.5f)), name: "guide-" + name);
+        => Sprite.Create(Size, Size, (x, y) => sample(new Vector2(x + 0.5f, Size - y - 0.5f)), name: "guide-" + name);
 }
