@@ -81,6 +81,9 @@ public abstract class GameTest : IDisposable
         Spotless.Washing.JoystickRight.ResetStatics();
         Spotless.Washing.JoystickLeft.ResetStatics();
         Spotless.Settings.KeyBindings.ResetStatics();
+        Spotless.Tutorial.Tutorial.ResetStatics();
+        Spotless.Tutorial.TutorialManager.ResetStatics();
+        Spotless.Tutorial.Guide.ResetStatics();
         UIManager.Instance = null!;
         GameplayUIManager.Instance = null!;
         StoredSettings.Reload();

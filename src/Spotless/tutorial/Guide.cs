@@ -84,12 +84,11 @@ public sealed class Guide : Component
     {
         isTyping = true;
         if (txt != null) txt.text = "";
-        foreach (char c in text)
+        yield return Typing.Letters(text, LetterSeconds, c =>
         {
             if (txt != null) txt.text += c;
             SoundManager.Instance.PlaySound(SoundState.KEY_PRESS);
-            yield return new WaitForSeconds(LetterSeconds);
-        }
+        });
         isTyping = false;
         SoundManager.Instance.StopGameplayEffectAudio();
         yield return new WaitForSeconds(AfterTypingSeconds);

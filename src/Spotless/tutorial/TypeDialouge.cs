@@ -31,11 +31,10 @@ public sealed class TypeDialouge : Component
     private IEnumerator Type(string text)
     {
         if (txt != null) txt.text = "";
-        foreach (char c in text)
+        yield return Typing.Letters(text, LetterSeconds, c =>
         {
             if (txt != null) txt.text += c;
-            yield return new WaitForSeconds(LetterSeconds);
-        }
+        });
         yield return new WaitForSeconds(EndDelay);
         typingRoutine = null;
         dialogueEnded.Invoke();
