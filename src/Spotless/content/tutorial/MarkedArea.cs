@@ -20,11 +20,11 @@ public static class MarkedArea
     {
         var ring = new GameObject("Marked Area") { tag = triggerTag };
         ring.transform.position = position;
-        var band = new MeshBuilder().Lathe(Vector3.Zero, [new(Radius - 0.12f, 0.02f), new(Radius, 0.035f), new(Radius + 0.12f, 0.02f)], 48, 80f).ToMesh("Ring");
+        var band = new MeshBuilder().Lathe(Vector3.Zero, [new(Radius + 0.12f, 0.005f), new(Radius + 0.1f, 0.05f), new(Radius - 0.1f, 0.05f), new(Radius - 0.12f, 0.005f)], 48, 50f).ToMesh("Ring");
         var glow = Piece(ring.transform, "Ring", band, Emissive(Glow, 1.6f));
         glow.AddComponent<IndicationMotion>().pulse = 0.08f;
         var disc = new MeshBuilder().Cylinder(new Vector3(0f, 0.008f, 0f), Radius - 0.12f, 0.01f, 48).ToMesh("Disc");
-        Piece(ring.transform, "Disc", disc, Emissive(new Color(1f, 0.9f, 0.55f), 0.35f));
+        Piece(ring.transform, "Disc", disc, Emissive(new Color(1f, 0.72f, 0.25f), 0.25f));
         var trigger = ring.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = new Vector3(Radius * 1.6f, 2f, Radius * 1.6f);
