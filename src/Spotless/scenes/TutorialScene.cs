@@ -20,7 +20,7 @@ public static class TutorialScene
     public static readonly string[] Lines =
     [
         "Hi, I'm Suds! See the glowing ring on the ground? Walk into it with {walk}, looking round with {look}.",
-        "Great! Now aim at the muddy bin and hold {spray} to blast the mud away.",
+        "Great! Now aim at the muddy bin and {spray} to blast the mud away.",
         "That's it! Press {highlight} to light up any dirt you missed, and keep going until the bin shines.",
     ];
 

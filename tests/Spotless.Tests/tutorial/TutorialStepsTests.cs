@@ -179,10 +179,20 @@ public sealed class TutorialStepsTests : GameTest
     }
 
     [Theory]
-    [InlineData(InputDevice.KeyboardMouse, "Walk with W A S D, spray with the left mouse button, light up dirt with E.")]
-    [InlineData(InputDevice.Gamepad, "Walk with the left stick, spray with the right trigger, light up dirt with the top face button.")]
+    [InlineData(InputDevice.KeyboardMouse, "Walk with W A S D, hold the left mouse button, light up dirt with E.")]
+    [InlineData(InputDevice.Gamepad, "Walk with the left stick, hold the right trigger, light up dirt with the top face button.")]
     public void Texts_name_the_controls_of_the_device_in_use(InputDevice device, string expected)
-        => Assert.Equal(expected, ControlTexts.Fill("Walk with {walk}, spray with {spray}, light up dirt with {highlight}.", device));
+        => Assert.Equal(expected, ControlTexts.Fill("Walk with {walk}, {spray}, light up dirt with {highlight}.", device));
+
+    [Fact]
+    public void Texts_follow_the_key_bindings_and_the_spray_mode()
+    {
+        Assert.True(Spotless.Settings.KeyBindings.Bind(Spotless.Settings.KeyAction.Highlight, KeyCode.H));
+        Assert.True(Spotless.Settings.KeyBindings.Bind(Spotless.Settings.KeyAction.MoveForward, KeyCode.Z));
+        Spotless.Settings.DesktopSettings.sprayMode = Spotless.Settings.SprayMode.Toggle;
+        Assert.Equal("Walk with Z A S D, tap the left mouse button (tap again to stop), light up dirt with H.",
+            ControlTexts.Fill("Walk with {walk}, {spray}, light up dirt with {highlight}.", InputDevice.KeyboardMouse));
+    }
 
     [Fact]
     public void The_device_in_use_is_the_one_touched_last()

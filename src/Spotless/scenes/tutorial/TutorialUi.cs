@@ -28,7 +28,7 @@ public static class TutorialUi
     [
         (TutorialType.MYHOUSE, "WELCOME TO SPOTLESS!", "Your first job is waiting in the yard: a very muddy wheelie bin. Three quick cards, then it is all yours.", TutorialType.MOVE_AROUND),
         (TutorialType.MOVE_AROUND, "LOOK AND WALK", "Look around with {look} and walk with {walk}. {capture}", TutorialType.BOTTOM_SCREEN),
-        (TutorialType.BOTTOM_SCREEN, "SPRAY AND FIND THE DIRT", "Hold {spray} to spray; closer makes a stronger jet. {nozzles} change the nozzle, and {highlight} lights up the dirt that is left.", TutorialType.TABLET_BUTTON),
+        (TutorialType.BOTTOM_SCREEN, "SPRAY AND FIND THE DIRT", "To spray, {spray}; closer makes a stronger jet. {nozzles} change the nozzle, and {highlight} lights up the dirt that is left.", TutorialType.TABLET_BUTTON),
         (TutorialType.TABLET_BUTTON, "YOUR WAY", "{otherdevice} {pause} pauses, and HOME there takes you to the main menu.", TutorialType.NONE),
     ];
 
