@@ -61,7 +61,6 @@ public sealed class GameplayManager : Component
     protected override void Awake()
     {
         instance = this;
-        FindObjectOfType<GameplayUIManager>(true)?.SetInstance();
         repeatLevel = false;
         PlaceLevelData();
     }

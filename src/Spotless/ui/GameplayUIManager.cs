@@ -48,11 +48,18 @@ public sealed class GameplayUIManager : Component
         if (!IsNone(AdsUI)) AdsUI!.SetActive(value);
     }
 
-    /// <summary>Its screens start hidden; its sub-menus keep the state the scene gave them.</summary>
+    /// <summary>Its screens start hidden (its sub-menus keep the state the scene gave them); it is the scene's UI manager from its creation to its destruction.</summary>
     protected override void Awake()
     {
         HideAll();
+        SetInstance();
         if (IsNone(UIManager.Instance)) Debug.LogWarning("GameplayUIManager: there is no UIManager to register with");
         else UIManager.Instance.GameplayUIActivated(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null!;
+        if (!IsNone(UIManager.Instance)) UIManager.Instance.Forget(this);
     }
 }

@@ -44,4 +44,9 @@ public sealed class MenuUIManager : Component
         if (IsNone(UIManager.Instance)) Debug.LogWarning("MenuUIManager: there is no UIManager to register with");
         else UIManager.Instance.MenuUIActivated(this);
     }
+
+    protected override void OnDestroy()
+    {
+        if (!IsNone(UIManager.Instance)) UIManager.Instance.Forget(this);
+    }
 }

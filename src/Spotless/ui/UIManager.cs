@@ -32,7 +32,6 @@ public sealed class UIManager : Component
     /// <summary>Shows one screen and hides all the others; a screen already shown is only logged.</summary>
     public void SwitchMenu(string menuToShow)
     {
-        GetReference();
         if (GetActiveMenu(menuToShow))
         {
             Debug.Log(menuToShow);
@@ -48,7 +47,6 @@ public sealed class UIManager : Component
     /// <summary>Shows one screen, hiding the others only when asked ("Pause" keeps the HUD under it).</summary>
     public void SwitchMenu(string menuToShow, bool hideAll)
     {
-        GetReference();
         var sceneMenu = MenuScene?.GetMenu(menuToShow) ?? GameplayScene?.GetMenu(menuToShow);
         if (sceneMenu != null)
         {
@@ -113,6 +111,13 @@ public sealed class UIManager : Component
 
     public void GameplayUIActivated(GameplayUIManager m) => gameplayUIManager = m;
 
+    /// <summary>A scene's UI manager is going: this one stops asking it for screens.</summary>
+    public void Forget(Component sceneManager)
+    {
+        if (menuUIManager == sceneManager) menuUIManager = null;
+        if (gameplayUIManager == sceneManager) gameplayUIManager = null;
+    }
+
     /// <summary>The top bar's back button: a fixed table from the screen shown to where it leads.</summary>
     public void BackButton()
     {
@@ -144,20 +149,9 @@ public sealed class UIManager : Component
         HideAllSubMenus();
     }
 
-    /// <summary>Picks up the scene's menu manager by the scene's number; other scenes keep what is stored.</summary>
-    private void GetReference()
+    protected override void OnDestroy()
     {
-        switch ((Constants.SceneName)SceneManager.GetActiveScene().buildIndex)
-        {
-            case Constants.SceneName.GameplayScene:
-            case Constants.SceneName.HouseWashingScene:
-            case Constants.SceneName.CityScene:
-                gameplayUIManager = FindObjectOfType<GameplayUIManager>();
-                break;
-            case Constants.SceneName.MainMenuScene:
-                menuUIManager = FindObjectOfType<MenuUIManager>();
-                break;
-        }
+        if (Instance == this) Instance = null!;
     }
 
     private void UpdateTopBarButtons()

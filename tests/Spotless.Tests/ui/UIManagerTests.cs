@@ -1,5 +1,6 @@
 using Spotless.Core;
 using Spotless.Platform.Engine;
+using Spotless.Ui;
 
 namespace Spotless.Tests.Ui;
 
@@ -153,5 +154,21 @@ public class UIManagerTests : MenuTest
 
         manager.CloseSpecialMenu();
         Assert.False(Shown("CoinsBar"));
+    }
+
+    [Fact]
+    public void A_scenes_ui_manager_is_registered_while_it_lives_and_forgotten_when_its_scene_goes()
+    {
+        Open(Constants.SceneName.GameplayScene);
+        var gameplay = EngineObject.FindObjectOfType<GameplayUIManager>()!;
+        Assert.Same(gameplay, GameplayUIManager.Instance);
+        Assert.Same(gameplay, manager.gameplayUIManager);
+
+        Open(Constants.SceneName.MainMenuScene);
+        Assert.Null(GameplayUIManager.Instance);
+        Assert.Null(manager.gameplayUIManager);
+        Assert.Same(EngineObject.FindObjectOfType<MenuUIManager>(), manager.menuUIManager);
+        manager.SwitchMenu("ModeSelection");
+        Assert.Equal(["ModeSelection"], ShownScreens());
     }
 }
