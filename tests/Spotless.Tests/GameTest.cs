@@ -77,6 +77,7 @@ public abstract class GameTest : IDisposable
         Spotless.Ads.AdmobManager.ResetStatics();
         Spotless.Ads.AdsManager.ResetStatics();
         Spotless.Ads.AppOpenAdManager.ResetStatics();
+        Spotless.Ads.AdmobMedition.ResetStatics();
         AppFocus.Reset();
         Spotless.Washing.JoystickRight.ResetStatics();
         Spotless.Washing.JoystickLeft.ResetStatics();

@@ -2,7 +2,7 @@ using Spotless.Platform.Engine;
 
 namespace Spotless.Ads;
 
-/// <summary>While its panel is shown, the rectangle banner takes the top banner's place.</summary>
+/// <summary>While its panel is shown, the rectangle banner is shown in the bottom-right corner; the top banner stays.</summary>
 public sealed class RectBanner : Component
 {
     protected override void OnEnable() => Show();
@@ -11,12 +11,14 @@ public sealed class RectBanner : Component
 
     public void Show()
     {
+        if (IsNone(AdsCaller.instance)) return;
         AdsCaller.instance.ShowRectBanner();
         AdsCaller.instance.HideBanner();
     }
 
     public void Hide()
     {
+        if (IsNone(AdsCaller.instance)) return;
         AdsCaller.instance.HideRectBanner();
         AdsCaller.instance.ShowBanner();
     }

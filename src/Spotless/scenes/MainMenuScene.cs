@@ -8,7 +8,8 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         new GameObject("Main Camera") { tag = "MainCamera" };
-        Ui.MainMenuUi.Build();
+        var menus = Ui.MainMenuUi.Build();
+        Platform.Ads.BannerSafeArea.AddTo([.. menus.allMenus.Select(m => m.menu)]);
         PersistentAds.AddAppOpen(new GameObject("AppOpenAdManager"));
     }
 }

@@ -1,6 +1,7 @@
 using Spotless.Ads;
 using Spotless.Platform.Ads;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Services;
 using static Spotless.Ads.AdAccountSettings;
 
 namespace Spotless.Scenes;
@@ -33,7 +34,25 @@ public static class PersistentAds
         max.sdkKey = SdkKey();
         max.InterstitialAdUnitId = MediatedId(Mediated + "interstitialAdUnitId", mediated);
         max.RewardedAdUnitId = MediatedId(Mediated + "rewardedAdUnitId", mediated);
+
+        // Placed only when asked: it would add a second app-open advert at start and a second banner.
+        if (StoredSettings.GetBool(PlacedKey)) AddMedition(units);
         return caller;
+    }
+
+    public const string PlacedKey = AdAccountSettings.Mediation + "placed";
+
+    private static void AddMedition(UnitAdsSdk units)
+    {
+        var medition = new GameObject("AdmobMedition").AddComponent<AdmobMedition>();
+        medition.sdk = units;
+        medition.appOpenID = UnitId(Mediation + "appOpenID", units);
+        medition.bannerID = UnitId(Mediation + "bannerID", units);
+        medition.interstitialID_Manual = UnitId(Mediation + "interstitialID_Manual", units);
+        medition.interstitialID = UnitId(Mediation + "interstitialID", units);
+        medition.interstitialID_Bidding = UnitId(Mediation + "interstitialID_Bidding", units);
+        medition.rewardedAdID = UnitId(Mediation + "rewardedAdID", units);
+        medition.rewardedAdBiddingID = UnitId(Mediation + "rewardedAdBiddingID", units);
     }
 
     /// <summary>The app-open advert of a scene that holds one.</summary>

@@ -1,3 +1,4 @@
+using Spotless.Platform.Ads;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Ui;
 using Spotless.Ui;
@@ -33,6 +34,7 @@ public static class GameplayUi
             new GameplayUIManager.AllMenus("BuyWater", buyWater),
             new GameplayUIManager.AllMenus("noCoins", noCoins),
         ];
+        BannerSafeArea.AddTo([.. manager.allMenus.Select(m => m.menu), .. manager.subMenus.Select(m => m.menu), manager.AdsUI]);
         return manager;
     }
 }

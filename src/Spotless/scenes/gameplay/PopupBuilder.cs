@@ -27,6 +27,7 @@ public static class PopupBuilder
     {
         var root = UiKit.DimLayer(screens, "LevelComplete");
         var popup = PopUp(root, PopUpUI.LevelCompleteTag);
+        root.Add<RectBanner>();
         var body = UiKit.Node(root, "Popup 2", Spot.Center(new Vector2(1920f, 1080f)));
         var card = UiKit.Card(body, "LevelCompleteBG", new Vector2(920f, 560f), P.Coins);
         popup.starsAnimations = Stars(card);
@@ -60,6 +61,7 @@ public static class PopupBuilder
     {
         var root = UiKit.DimLayer(screens, "LevelFail");
         var popup = PopUp(root, PopUpUI.LevelFailTag);
+        root.Add<RectBanner>();
         var card = UiKit.Card(root, "BG1", new Vector2(1000f, 640f), P.Danger);
         UiKit.Icon(card, "Drop", HudSprites.Drop, 120f, P.Accent, Anchors.Top, new Vector2(0f, -40f));
         UiKit.Heading(card, "OUT OF WATER", "The job is not finished. Try again with a steadier aim.", 180f);
@@ -99,6 +101,7 @@ public static class PopupBuilder
     {
         var root = UiKit.DimLayer(screens, "Pause");
         var popup = PopUp(root, PopUpUI.PauseTag);
+        root.Add<RectBanner>();
         // The level stands still under the pause pop-up; its buttons set the time scale back.
         popup.OnEnableEvent.AddListener(() => Time.timeScale = 0f);
         var card = UiKit.Card(root, "BG", new Vector2(760f, 560f), P.AccentBright);

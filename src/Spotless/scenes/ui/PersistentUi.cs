@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Content.Ui;
+using Spotless.Platform.Ads;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
@@ -31,6 +32,7 @@ public static class PersistentUi
         manager.specialMenus = [new AllMenus("CoinsBar", bar)];
         manager.exitButton = exit;
         manager.backButton = back;
+        BannerSafeArea.AddTo(bar, exitMenu, noVideo);
         return manager;
     }
 
