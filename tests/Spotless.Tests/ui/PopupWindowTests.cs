@@ -84,7 +84,8 @@ public class PopupWindowTests : WindowTest
             var card = shots.PixelAt(name, 0.33f, y);
             Assert.True(card.R > 200 && card.G > 200 && card.B > 200, $"the card of {name} is {card}");
         }
-        var next = shots.PixelAt("level-complete", 0.5f, 0.66f);
+        // The pop-ups are centred in the room below the test banner.
+        var next = shots.PixelAt("level-complete", 0.5f, 0.70f);
         Assert.True(next.G > 150 && next.R < 120, $"the NEXT button is {next}");
     }
 }
