@@ -59,7 +59,8 @@ public sealed class HudKeys : Component
 
     protected override void Update()
     {
-        if (hud == null) return;
+        // While the level stands still (the pause pop-up, the settings over it) the keys belong to those screens.
+        if (hud == null || Time.timeScale <= 0f) return;
         for (int i = 0; i < NozzleKeys.Length && i < hud.nozzleSelection.Length; i++)
             if (KeyBindings.GetKeyDown(NozzleKeys[i])) hud.OnBrushButtonPress(i);
         if (KeyBindings.GetKeyDown(KeyAction.AutoSpray)) hud.OnAutoSprayButtonPress();
