@@ -25,6 +25,7 @@ public static class HudSprites
     public static Sprite Cross => Mask("cross", p => InBar(p, new(18f, 18f), new(46f, 46f), 4.5f) || InBar(p, new(18f, 46f), new(46f, 18f), 4.5f));
     public static Sprite Star => Mask("star", InStar);
     public static Sprite Play => Mask("play", p => p.X >= 22f && MathF.Abs(p.Y - 32f) <= (50f - p.X) * 18f / 28f);
+    public static Sprite Gear => Mask("gear", InGear);
 
     private static Sprite Mask(string name, Func<Vector2, bool> inside)
         => Make(name, p => inside(p) ? Color.white : Color.clear);
@@ -71,6 +72,16 @@ public static class HudSprites
         if (p.Y < centre.Y || p.Y > tip) return false;
         float half = radius * (tip - p.Y) / (tip - centre.Y);
         return MathF.Abs(p.X - centre.X) < half * 0.93f;
+    }
+
+    /// <summary>A cog: a ring round a hole, with eight square-ish teeth.</summary>
+    private static bool InGear(Vector2 p)
+    {
+        var d = p - new Vector2(32f, 32f);
+        float r = d.Length();
+        if (r < 9f) return false;
+        bool tooth = MathF.Cos(MathF.Atan2(d.Y, d.X) * 8f) > 0.3f;
+        return r < (tooth ? 29f : 22f);
     }
 
     private static bool InList(Vector2 p)

@@ -3,6 +3,7 @@ using Spotless.Level;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
+using Spotless.Ui;
 using Spotless.Washing;
 using Spotless.Settings;
 using Spotless.Washing.Desktop;
@@ -93,7 +94,7 @@ public static class WasherControls
         picture.sprite = ControlSprites.Jet;
         picture.raycastTarget = false;
         Label(button, "Label", "WASH", 34, new Vector2(0f, -50f), FontStyle.Bold);
-        Label(button, "Hint", "HOLD  LMB / RT", 18, new Vector2(0f, -80f), FontStyle.Normal);
+        KeyHint.On(Label(button, "Hint", "", 18, new Vector2(0f, -80f), FontStyle.Normal), HudKeys.Wash);
         var shot = button.Add<EventTrigger>();
         shot.AddListener(EventTriggerType.PointerDown, aim.WashDown);
         shot.AddListener(EventTriggerType.PointerUp, _ => aim.WashUp());
@@ -101,7 +102,7 @@ public static class WasherControls
         var step = Disc("StepUpButton", root, 120f, WashDeep with { a = 0.85f }, Color.white with { a = 0.6f });
         step.Place(Anchors.BottomRight, new Vector2(-190f, 420f), new Vector2(120f, 120f), Anchors.Center);
         Label(step, "Label", "STEP UP", 22, new Vector2(0f, 8f), FontStyle.Bold);
-        Label(step, "Hint", "SPACE", 16, new Vector2(0f, -22f), FontStyle.Normal);
+        KeyHint.On(Label(step, "Hint", "", 16, new Vector2(0f, -22f), FontStyle.Normal), HudKeys.StepUp);
         var stepEvents = step.Add<EventTrigger>();
         stepEvents.AddListener(EventTriggerType.PointerDown, _ => HoldStool(true));
         stepEvents.AddListener(EventTriggerType.PointerUp, _ => HoldStool(false));
@@ -140,7 +141,7 @@ public static class WasherControls
         return rt;
     }
 
-    private static void Label(RectTransform parent, string name, string text, int size, Vector2 position, FontStyle style)
+    private static Text Label(RectTransform parent, string name, string text, int size, Vector2 position, FontStyle style)
     {
         var rt = UiFactory.Create(name, parent).Place(Anchors.Center, position, new Vector2(220f, size * 1.4f));
         var label = rt.Add<Text>();
@@ -150,5 +151,6 @@ public static class WasherControls
         label.alignment = TextAnchor.MiddleCenter;
         label.color = Color.white;
         label.raycastTarget = false;
+        return label;
     }
 }

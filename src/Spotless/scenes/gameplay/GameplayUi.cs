@@ -33,6 +33,7 @@ public static class GameplayUi
         [
             new GameplayUIManager.AllMenus("BuyWater", buyWater),
             new GameplayUIManager.AllMenus("noCoins", noCoins),
+            new GameplayUIManager.AllMenus(Scenes.Ui.SettingsUi.MenuName, Scenes.Ui.SettingsUi.Build(canvas, inLevel: true)),
         ];
         BannerSafeArea.AddTo([.. manager.allMenus.Select(m => m.menu), .. manager.subMenus.Select(m => m.menu), manager.AdsUI]);
         return manager;

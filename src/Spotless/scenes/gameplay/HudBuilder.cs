@@ -5,6 +5,7 @@ using Spotless.Content.Ui;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Tween;
 using Spotless.Platform.Ui;
+using Spotless.Settings;
 using Spotless.Ui;
 
 namespace Spotless.Scenes.Gameplay;
@@ -52,9 +53,13 @@ public static class HudBuilder
     private static RectTransform HudPanel(Component parent, string name, float radius, Spot at)
         => UiKit.Panel(parent, name, P.HudPanel, radius, shadow: 5f, at: at).rectTransform;
 
-    /// <summary>A round dark HUD button with its key named under it.</summary>
-    private static Button HudButton(Component parent, string name, Sprite? icon, string? text, Action onClick, Spot at, string? keyHint)
-        => UiKit.RoundButton(parent, name, icon, text, onClick, P.HudPanel, at, keyHint, P.HudEdge);
+    /// <summary>A round dark HUD button with its key named under it, as the key is bound now.</summary>
+    private static Button HudButton(Component parent, string name, Sprite? icon, string? text, Action onClick, Spot at, Func<string>? keyHint)
+    {
+        var button = UiKit.RoundButton(parent, name, icon, text, onClick, P.HudPanel, at, keyHint?.Invoke(), P.HudEdge);
+        if (keyHint != null) KeyHint.On(button.transform.Find("Key/Text")!.gameObject.GetComponent<Text>()!, keyHint);
+        return button;
+    }
 
     private static void BuildProgress(UIController hud, RectTransform root)
     {
@@ -108,7 +113,7 @@ public static class HudBuilder
     private static void BuildJobList(UIController hud, RectTransform root)
     {
         var detailsButton = HudButton(root, "DetailsButton", HudSprites.List, null, hud.OnDetailsButtonClick,
-            new Spot(Anchors.TopLeft, new Vector2(140f, -28f), new Vector2(96f)), "TAB");
+            new Spot(Anchors.TopLeft, new Vector2(140f, -28f), new Vector2(96f)), HudKeys.JobList);
         hud.detailsBlink = UiKit.Pulse(detailsButton, 1.14f, 0.5f, playOnEnable: false);
 
         var panel = HudPanel(root, "Details", 26f, new Spot(Anchors.TopLeft, new Vector2(150f, -176f), new Vector2(440f, 520f)));
@@ -137,13 +142,14 @@ public static class HudBuilder
         });
         panel.gameObject.SetActive(false);
 
-        HudButton(root, "PauseButton", HudSprites.Pause, null, hud.Pause, new Spot(Anchors.TopLeft, new Vector2(28f, -28f), new Vector2(96f)), "P");
+        HudButton(root, "PauseButton", HudSprites.Pause, null, hud.Pause, new Spot(Anchors.TopLeft, new Vector2(28f, -28f), new Vector2(96f)), HudKeys.Pause);
     }
 
     private static void BuildNozzles(UIController hud, RectTransform root)
     {
         var column = UiKit.Node(root, "Nozzles", new Spot(Anchors.Right, new Vector2(-28f, -40f), new Vector2(100f, 484f)));
-        UiKit.KeyCap(UiKit.Node(column, "Title", new Spot(Anchors.Top, new Vector2(0f, 46f), new Vector2(100f, 10f))), "1-5 NOZZLE");
+        var title = UiKit.KeyCap(UiKit.Node(column, "Title", new Spot(Anchors.Top, new Vector2(0f, 46f), new Vector2(100f, 10f))), HudKeys.Nozzles());
+        KeyHint.On(title.transform.Find("Text")!.gameObject.GetComponent<Text>()!, HudKeys.Nozzles);
         hud.nozzleSelection = new GameObject[Nozzles];
         for (int i = 0; i < Nozzles; i++)
         {
@@ -159,12 +165,12 @@ public static class HudBuilder
     private static void BuildTools(UIController hud, RectTransform root)
     {
         var column = UiKit.Node(root, "Tools", new Spot(Anchors.TopLeft, new Vector2(28f, -176f), new Vector2(96f, 350f)));
-        var auto = HudButton(column, "AutoSpray", HudSprites.SprayOff, null, hud.OnAutoSprayButtonPress, new Spot(Anchors.Top, Vector2.Zero, new Vector2(96f)), "F  AUTO");
+        var auto = HudButton(column, "AutoSpray", HudSprites.SprayOff, null, hud.OnAutoSprayButtonPress, new Spot(Anchors.Top, Vector2.Zero, new Vector2(96f)), HudKeys.AutoSpray);
         hud.sprayToggle = auto.transform.Find("Icon")!.gameObject.GetComponent<Image>();
         hud.sprayOff = HudSprites.SprayOff;
         hud.sprayOn = HudSprites.SprayOn;
-        HudButton(column, "Highlight", HudSprites.Sparkle, null, hud.OnDirtBlinkEffect, new Spot(Anchors.Top, new Vector2(0f, -126f), new Vector2(96f)), "E  DIRT");
-        var rotate = HudButton(column, "RotateButton", HudSprites.Rotate, null, hud.OnRotateButtonPress, new Spot(Anchors.Top, new Vector2(0f, -252f), new Vector2(96f)), "R  ROTATE");
+        HudButton(column, "Highlight", HudSprites.Sparkle, null, hud.OnDirtBlinkEffect, new Spot(Anchors.Top, new Vector2(0f, -126f), new Vector2(96f)), HudKeys.Highlight);
+        var rotate = HudButton(column, "RotateButton", HudSprites.Rotate, null, hud.OnRotateButtonPress, new Spot(Anchors.Top, new Vector2(0f, -252f), new Vector2(96f)), HudKeys.Rotate);
         hud.rotateButton = rotate.gameObject;
         hud.rotateButton.SetActive(false);
     }

@@ -104,12 +104,20 @@ public static class PopupBuilder
         root.Add<RectBanner>();
         // The level stands still under the pause pop-up; its buttons set the time scale back.
         popup.OnEnableEvent.AddListener(() => Time.timeScale = 0f);
-        var card = UiKit.Card(root, "BG", new Vector2(760f, 560f), P.AccentBright);
+        var card = UiKit.Card(root, "BG", new Vector2(760f, 660f), P.AccentBright);
         UiKit.Heading(card, "PAUSED", "Take a breath. The dirt is not going anywhere.", 70f);
-        var resume = CardButton(card, "Resume", "RESUME", P.Confirm, Anchors.Center, new Vector2(0f, -60f), new Vector2(420f, 96f), () => popup.OnButtonPress("Resume"));
-        Keys(resume, "P", KeyCode.P, KeyCode.Return, KeyCode.KeypadEnter);
-        CardButton(card, "Restart", "RESTART", P.Tangerine, Anchors.Center, new Vector2(-110f, -190f), new Vector2(200f, 84f), () => popup.OnButtonPress("Restart"));
-        CardButton(card, "Home", "HOME", P.Accent, Anchors.Center, new Vector2(110f, -190f), new Vector2(200f, 84f), () => popup.OnButtonPress("Home"));
+        var resume = CardButton(card, "Resume", "RESUME", P.Confirm, Anchors.Center, new Vector2(0f, -30f), new Vector2(420f, 96f), () => popup.OnButtonPress("Resume"));
+        Keys(resume, HudKeys.Pause(), KeyCode.Return, KeyCode.KeypadEnter);
+        // The pause key resumes, whichever key the player gave it.
+        resume.gameObject.GetComponent<ButtonKey>()!.action = Settings.KeyAction.Pause;
+        Settings.KeyHint.On(resume.transform.Find("Key/Text")!.gameObject.GetComponent<Text>()!, HudKeys.Pause);
+        CardButton(card, "Settings", "SETTINGS", P.Accent, Anchors.Center, new Vector2(0f, -150f), new Vector2(420f, 80f), () =>
+        {
+            UIManager.Instance.ButtonClickSound();
+            UIManager.Instance.SubMenu(Scenes.Ui.SettingsUi.MenuName);
+        });
+        CardButton(card, "Restart", "RESTART", P.Tangerine, Anchors.Center, new Vector2(-110f, -262f), new Vector2(200f, 84f), () => popup.OnButtonPress("Restart"));
+        CardButton(card, "Home", "HOME", P.Accent, Anchors.Center, new Vector2(110f, -262f), new Vector2(200f, 84f), () => popup.OnButtonPress("Home"));
         return root.gameObject;
     }
 

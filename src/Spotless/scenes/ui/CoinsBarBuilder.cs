@@ -9,13 +9,10 @@ namespace Spotless.Scenes.Ui;
 
 /// <summary>
 /// The coins side of the top bar: the coin total in a pill that grows with its number, the button
-/// that plays a coins video, and the gain effect that flies new coins into the total.
+/// that plays a coins video, the settings button, and the gain effect that flies new coins into the total.
 /// </summary>
 public static class CoinsBarBuilder
 {
-    /// <summary>Name of the slot at the bar's right end where the settings button goes; empty and hidden until it does.</summary>
-    public const string SettingsSlot = "SettingsSlot";
-
     public static CurrencyCounter Build(RectTransform bar, Component effectLayer)
     {
         var p = UiKit.Palette;
@@ -37,7 +34,8 @@ public static class CoinsBarBuilder
             at: new Spot(Anchors.Right, new Vector2(-250f, -58f), new Vector2(90f, 28f), Anchors.Center));
         UiKit.Shadow(plus, 2f);
 
-        UiKit.Node(bar, SettingsSlot, new Spot(Anchors.Right, new Vector2(-100f, 0f), new Vector2(104f), Anchors.Center)).gameObject.SetActive(false);
+        UiKit.RoundButton(bar, "SettingsButton", HudSprites.Gear, null, counter.Setting, p.Accent,
+            new Spot(Anchors.Right, new Vector2(-100f, 0f), new Vector2(104f), Anchors.Center));
 
         counter.effet = GainEffect(effectLayer, icon.rectTransform);
         return counter;

@@ -28,7 +28,8 @@ public static class PersistentUi
         var noVideo = NoVideoDialog(canvas);
         SaveNoticeNote(canvas);
         manager.allMenus = [new AllMenus("Loading", loading)];
-        manager.subMenus = [new AllMenus("exit", exitMenu), new AllMenus("noVideo", noVideo), new AllMenus(ComingSoon.MenuName, ComingSoonBuilder.Build(canvas))];
+        manager.subMenus = [new AllMenus("exit", exitMenu), new AllMenus("noVideo", noVideo), new AllMenus(ComingSoon.MenuName, ComingSoonBuilder.Build(canvas)),
+            new AllMenus(SettingsUi.MenuName, SettingsUi.Build(canvas, inLevel: false))];
         manager.specialMenus = [new AllMenus("CoinsBar", bar)];
         manager.exitButton = exit;
         manager.backButton = back;

@@ -217,7 +217,7 @@ public static class SettingsUi
     private static RectTransform Row(RectTransform page, int index, string name)
     {
         var row = UiKit.Node(page, name, new Spot(Anchors.Top, new Vector2(0f, -index * (RowHeight + RowGap)), new Vector2(RowWidth, RowHeight)));
-        UiKit.Panel(row, "Back", P.CardSoft, RowHeight / 2f);
+        UiKit.Panel(row, "Face", P.CardSoft, RowHeight / 2f);
         UiKit.Label(row, "Label", name, 28, P.Ink, bold: true, alignment: TextAnchor.MiddleLeft, at: new Spot(Anchors.Left, new Vector2(34f, 0f), new Vector2(640f, RowHeight)));
         return row;
     }
