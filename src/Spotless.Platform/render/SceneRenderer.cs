@@ -87,6 +87,7 @@ public static unsafe class SceneRenderer
         {
             GlState.End("scene");
         }
+        PostRenderImage.Run(camera);
         // raylib's own 3D mode then shares this camera's depth range.
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
     }

@@ -29,7 +29,11 @@ public sealed class SettingsScreen : Component
         for (int i = 0; i < tabs.Length; i++)
         {
             var face = tabs[i].GetComponent<Image>();
-            if (face != null) face.color = i == page ? UiKit.Palette.Accent : UiKit.Palette.CardSoft;
+            if (face != null)
+            {
+                face.color = i == page ? UiKit.Palette.Accent : UiKit.Palette.CardSoft;
+                face.bottomColor = Platform.Render.Color.Lerp(face.color, Platform.Render.Color.black, 0.15f);
+            }
             var label = tabs[i].transform.Find("Text")?.gameObject.GetComponent<Text>();
             if (label != null) label.color = i == page ? Platform.Render.Color.white : UiKit.Palette.InkSoft;
         }

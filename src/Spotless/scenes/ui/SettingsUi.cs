@@ -154,7 +154,7 @@ public static class SettingsUi
         Choice(Row(page, 3, "WASH BUTTON"), screen, () => DesktopSettings.sprayMode == SprayMode.Toggle ? "PRESS TO START, AGAIN TO STOP" : "HOLD TO SPRAY",
             _ => DesktopSettings.sprayMode = DesktopSettings.sprayMode == SprayMode.Toggle ? SprayMode.Hold : SprayMode.Toggle);
         var highlight = Row(page, 4, "DIRT HIGHLIGHT");
-        var swatch = UiKit.Panel(highlight, "Swatch", HighlightColours.Of(DesktopSettings.highlightColour), 14f, at: new Spot(Anchors.Right, new Vector2(-520f, 0f), new Vector2(60f, 40f)));
+        var swatch = UiKit.Panel(highlight, "Swatch", HighlightColours.Of(DesktopSettings.highlightColour), 14f, at: new Spot(Anchors.Right, new Vector2(-590f, 0f), new Vector2(60f, 40f)));
         Choice(highlight, screen, () => HighlightColours.NameOf(DesktopSettings.highlightColour), step =>
         {
             var colours = Enum.GetValues<HighlightColour>();
@@ -191,12 +191,12 @@ public static class SettingsUi
             screen.Shows(() => label.text = keys.listening == action ? "PRESS A KEY" : KeyNames.Shown(KeyBindings.Of(action)));
         }
         UiKit.Label(page, "Hint", "Arrows, Enter, Escape and F11 stay as they are; the arrows walk too.", 24, P.InkSoft,
-            at: new Spot(Anchors.BottomRight, new Vector2(-20f, 70f), new Vector2(RowWidth / 2f - 40f, 40f)));
+            at: new Spot(Anchors.Top, new Vector2(0f, -perColumn * (RowHeight + RowGap) - 6f), new Vector2(RowWidth, 40f)));
         UiKit.PillButton(page, "ResetKeys", "DEFAULT KEYS", () => Click(screen.Changes(() =>
         {
             keys.Cancel();
             KeyBindings.ResetAll();
-        })), P.Tangerine, new Spot(Anchors.BottomRight, new Vector2(-20f, 0f), new Vector2(300f, 60f)));
+        })), P.Tangerine, new Spot(Anchors.TopRight, new Vector2(-10f, -(KeyRows.Length - perColumn) * (RowHeight + RowGap)), new Vector2(300f, 54f)));
     }
 
     private static void Footer(RectTransform card, bool inLevel)

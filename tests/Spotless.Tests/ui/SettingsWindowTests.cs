@@ -1,0 +1,82 @@
+using Spotless.Core;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Services;
+using Spotless.Scenes.Ui;
+using Spotless.Settings;
+using Spotless.Ui;
+
+namespace Spotless.Tests.Ui;
+
+/// <summary>The settings screen in a real window: the level's pop-up over the pause pop-up, page by page, then the main menu's, photographed.</summary>
+public class SettingsWindowTests : WindowTest
+{
+    private sealed class Photographer : Component
+    {
+        public readonly List<string> taken = new();
+        private (Func<bool> Ready, Action Act)[] steps = [];
+        private int step;
+        private float since;
+
+        protected internal override void Awake()
+        {
+            SettingsScreen Screen() => FindObjectOfType<SettingsScreen>()!;
+            steps =
+            [
+                (() => GameManager.Instance.isGameplay && since > 1f, () => GameplayUIManager.Instance.uiController.Pause()),
+                (() => since > 0.3f, () => UIManager.Instance.SubMenu(SettingsUi.MenuName)),
+                (() => since > 0.6f, () => Shoot("settings-level-sound")),
+                (() => since > 0.1f, () => Screen().ShowPage(1)),
+                (() => since > 0.3f, () => Shoot("settings-level-controls")),
+                (() => since > 0.1f, () => Screen().ShowPage(2)),
+                (() => since > 0.3f, () => Shoot("settings-level-keys")),
+                (() => since > 0.1f, () => GameplayUIManager.Instance.GetMenu("Pause")!.GetComponent<PopUpUI>()!.OnButtonPress("Home")),
+                (() => SceneManager.GetActiveScene().buildIndex == (int)Constants.SceneName.MainMenuScene && UIManager.Instance.GetActiveMenu("ModeSelection") && since > 1f,
+                    () => UIManager.Instance.SubMenu(SettingsUi.MenuName)),
+                (() => since > 2.5f, () => Shoot("settings-menu")),
+                (() => since > 0.2f, Application.Quit),
+            ];
+        }
+
+        private void Shoot(string name)
+        {
+            Capture(name);
+            taken.Add(name);
+        }
+
+        protected internal override void Update()
+        {
+            since += Time.unscaledDeltaTime;
+            if (step == steps.Length || !steps[step].Ready()) return;
+            steps[step].Act();
+            step++;
+            since = 0f;
+        }
+    }
+
+    [Fact]
+    public void The_settings_show_over_the_pause_pop_up_and_over_the_main_menu()
+    {
+        File.WriteAllText(DataFile("PlayerPrefs.txt"), "firstTimeGameLaunch : False : System.Boolean ; isPolicyAccepted : True : System.Boolean\n");
+        // No advert covers the pause pop-up.
+        File.WriteAllText(DataFile(StoredSettings.FileName), "{\"ads.fill\": 0}");
+        Photographer? photographer = null;
+        RunWindow(new LaunchOptions { Level = (1, 0) }, () =>
+        {
+            photographer = new GameObject("Photographer").AddComponent<Photographer>();
+            EngineObject.DontDestroyOnLoad(photographer);
+        }, seconds: 60f, TimeSpan.FromMinutes(4));
+        string[] shots = ["settings-level-sound", "settings-level-controls", "settings-level-keys", "settings-menu"];
+        Assert.Equal(shots, photographer!.taken);
+
+        using var pictures = new Shots(shots);
+        foreach (var shot in shots)
+        {
+            // The card's face beside its title.
+            var card = pictures.PixelAt(shot, 0.5f, 0.14f);
+            Assert.True(card.R > 220 && card.G > 220 && card.B > 220, $"the settings card in {shot} is {card}");
+        }
+        // The device's graphics level fills in two seconds after the main menu's screen first shows.
+        var label = pictures.PixelAt("settings-menu", 0.5f, 0.5f);
+        Assert.True(label.R > 200, $"the main menu's settings card is {label}");
+    }
+}
