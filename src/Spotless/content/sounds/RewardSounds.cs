@@ -82,6 +82,37 @@ internal static class RewardSounds
         return b.FadeOutEnd(0.25f).Normalize(0.85f).ToClip("PropWashed");
     }
 
+    /// <summary>The wheel's peg flicking the pointer: a short plastic clack with a woody knock under it.</summary>
+    public static AudioClip WheelTick()
+    {
+        var b = new SampleBuffer(0.06f);
+        var noise = new NoiseSource(401);
+        Instruments.NoiseBurst(b, noise, new Biquad(Biquad.Kind.BandPass, 3400f, 2.2f), 0f, 0.9f, 0.0003f, 0.004f);
+        Instruments.Drop(b, 0f, 1900f, 1200f, 0.006f, 0.5f, 0.0005f, 0.008f);
+        Instruments.Drop(b, 0.001f, 520f, 380f, 0.012f, 0.35f, 0.001f, 0.014f);
+        return b.FadeOutEnd(0.01f).Normalize(0.55f).ToClip("WheelTick");
+    }
+
+    /// <summary>The wheel stops on a prize: a quick drum roll into a bright fanfare chord and a shower of sparkles.</summary>
+    public static AudioClip WheelWin()
+    {
+        var b = new SampleBuffer(1.9f);
+        var noise = new NoiseSource(409);
+        for (int i = 0; i < 6; i++)
+            Instruments.NoiseBurst(b, noise, new Biquad(Biquad.Kind.BandPass, 900f + i * 120f, 1.4f), i * 0.035f, 0.25f + i * 0.05f, 0.001f, 0.03f);
+        float[] fanfare = { 67, 72, 76, 79 };
+        for (int i = 0; i < fanfare.Length; i++)
+            Instruments.Held(b, Wavetable.Soft, 0.22f + 0.07f * i, 0.12f, Instruments.Hz(fanfare[i]), 0.2f, 0.01f, 0.06f);
+        float[] chord = { 60, 67, 72, 76, 79, 84 };
+        foreach (var note in chord)
+            Instruments.Held(b, Wavetable.Soft, 0.5f, 0.8f, Instruments.Hz(note), 0.14f, 0.02f, 0.55f, vibrato: 0.004f);
+        Instruments.Bell(b, 0.5f, Instruments.Hz(91), 0.4f, 0.45f);
+        for (int i = 0; i < 12; i++)
+            Instruments.Ping(b, 0.55f + 0.07f * i + noise.Range(0f, 0.03f), noise.Range(2600f, 5200f), 0.1f * (1f - i / 16f), 0.05f, pan: noise.Range(-0.6f, 0.6f));
+        Instruments.Drop(b, 0.5f, 130f, 60f, 0.04f, 0.4f, 0.002f, 0.2f);
+        return b.FadeOutEnd(0.3f).Normalize(0.85f).ToClip("WheelWin");
+    }
+
     private static void SaggingNote(SampleBuffer b, float start, float length, float hz, float gain)
     {
         int first = SampleBuffer.FramesOf(start);

@@ -25,6 +25,8 @@ public sealed class SoundLibrary
         coinsCount = RewardSounds.CoinsCount();
         cashRegister = RewardSounds.CashRegister();
         propWashed = RewardSounds.PropWashed();
+        wheelTick = RewardSounds.WheelTick();
+        wheelWin = RewardSounds.WheelWin();
 #pragma warning disable RS0030 // joins its own workers, before the first frame: nothing plays without these clips
         for (int i = 0; i < loops.Length; i++) sprays[Nozzles[i]] = loops[i].Result;
         backgroundMusic = music.Result;
@@ -45,13 +47,15 @@ public sealed class SoundLibrary
     public AudioClip coinsCount { get; }
     public AudioClip cashRegister { get; }
     public AudioClip propWashed { get; }
+    public AudioClip wheelTick { get; }
+    public AudioClip wheelWin { get; }
     public AudioClip backgroundMusic { get; }
 
     /// <summary>The looping spray of a nozzle; a nozzle without its own (NONE) gets the wide fan.</summary>
     public AudioClip SprayLoop(WashingMode mode) => sprays.TryGetValue(mode, out var clip) ? clip : sprays[WashingMode.MODE2];
 
     /// <summary>The clips that play once and end.</summary>
-    public IReadOnlyList<AudioClip> OneShots => new[] { buttonClick, keyPress, menuSound, levelComplete, levelFail, coinsCount, cashRegister, propWashed };
+    public IReadOnlyList<AudioClip> OneShots => new[] { buttonClick, keyPress, menuSound, levelComplete, levelFail, coinsCount, cashRegister, propWashed, wheelTick, wheelWin };
 
     /// <summary>The clips made to loop.</summary>
     public IReadOnlyList<AudioClip> Loops => Nozzles.Select(SprayLoop).Prepend(backgroundMusic).ToArray();
