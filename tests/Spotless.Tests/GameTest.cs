@@ -85,6 +85,7 @@ public abstract class GameTest : IDisposable
         Spotless.Tutorial.Tutorial.ResetStatics();
         Spotless.Tutorial.TutorialManager.ResetStatics();
         Spotless.Tutorial.Guide.ResetStatics();
+        Spotless.Rewards.SpinManager.ResetStatics();
         UIManager.Instance = null!;
         GameplayUIManager.Instance = null!;
         StoredSettings.Reload();

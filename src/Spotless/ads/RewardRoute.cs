@@ -40,12 +40,16 @@ internal abstract class RewardRoute
         }
     }
 
-    /// <summary>The component of that type on the scene object that asked for the video pays.</summary>
-    public sealed class OnReference<T>(Action<T> pay) : RewardRoute where T : Component
+    /// <summary>
+    /// The component of that type on the scene object that asked for the video pays; that object
+    /// is the claim's (the gameplay manager's) unless <paramref name="holder"/> says where else it is held.
+    /// </summary>
+    public sealed class OnReference<T>(Action<T> pay, Func<GameObject?>? holder = null) : RewardRoute where T : Component
     {
         public override RewardPayment Pay(RewardClaim claim)
         {
-            var payer = EngineObject.IsNone(claim.reference) ? null : claim.reference!.GetComponent<T>();
+            var reference = holder != null ? holder() : claim.reference;
+            var payer = EngineObject.IsNone(reference) ? null : reference!.GetComponent<T>();
             if (payer == null) return RewardPayment.MissingReference;
             pay(payer);
             return RewardPayment.Paid;

@@ -4,6 +4,7 @@ using Spotless.Economy;
 using Spotless.Platform.Ads;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services.Analytics;
+using Spotless.Rewards;
 using Spotless.Ui;
 
 namespace Spotless.Ads;
@@ -24,15 +25,15 @@ public sealed class RewardedAdsController : Component
         Object_Type.COINS => new RewardRoute.ByType<CurrencyCounter>(c => c.CurrencyReward()),
         Object_Type.REVIVE => new RewardRoute.OnReference<RevivePopup>(p => p.Reward()),
         Object_Type.LEVELUNLOCK => new RewardRoute.ByType<LevelSelectionMenu>(l => l.LevelUnlockReward()),
-        Object_Type.REWARD_WHEEL => new RewardRoute.NotBuilt("the spin wheel's AllowRound"),
+        Object_Type.REWARD_WHEEL => new RewardRoute.OnReference<WheelController>(w => w.AllowRound(), () => IsNone(SpinManager.Instance) ? null : SpinManager.Instance._rewardReferencesObject),
         Object_Type.MINI_REWARD => new RewardRoute.AnalyticsOnly(),
         Object_Type.MODE1 => new RewardRoute.ByType<ModeSelection>(m => m.Mode1Reward()),
         Object_Type.LEVEL_FAIL_SKIP => new RewardRoute.OnReference<PopUpUI>(p => p.GiftReward()),
         Object_Type.TRY_PREMIUM_GUN => new RewardRoute.OnReference<TryGun>(t => t.Reward()),
-        Object_Type.REWARD_CARD => new RewardRoute.NotBuilt("CardReward.Reward"),
+        Object_Type.REWARD_CARD => new RewardRoute.ByType<CardReward>(c => c.Reward()),
         Object_Type.ADD_WATER => new RewardRoute.ByType<ChallengeMode>(c => c.Reward()),
         Object_Type.TRY_GUN => new RewardRoute.ByType<GunSelection>(g => g.TryGunReward()),
-        Object_Type.GIFT => new RewardRoute.NotBuilt("Gift.Reward"),
+        Object_Type.GIFT => new RewardRoute.OnReference<Gift>(g => g.Reward()),
         Object_Type.LEVEL_TRY => new RewardRoute.ByType<LevelSelectionMenu>(l => l.LevelTryReward()),
         Object_Type.MODE2 => new RewardRoute.ByType<ModeSelection>(m => m.Mode2Reward()),
         Object_Type.WATER_PACK_1 => new RewardRoute.OnReference<BuyWater>(b => b.Pack1Reward()),

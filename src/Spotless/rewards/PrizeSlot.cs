@@ -15,17 +15,11 @@ public sealed class PrizeSlot : Component
     public int rewardNumber;
     public int gunIndex;
 
-    /// <summary>The wheel's own slot: its weight in the draw and the moment it wins.</summary>
+    /// <summary>The wheel's own slot: its weight in the draw; its rewarded event is bound to <see cref="AssignReward"/>.</summary>
     public WheelSlot? slot;
 
     /// <summary>The claim panel that shows what was won.</summary>
     public ClaimPanel? claimPanel;
-
-    protected override void Awake()
-    {
-        slot ??= gameObject.GetComponent<WheelSlot>();
-        slot?.onRewarded.AddListener(AssignReward);
-    }
 
     public void SetData(Sprite? s, float probability, int amount, string objName, RewardType type, int index)
     {

@@ -1,4 +1,5 @@
 using Spotless.Platform.Engine;
+using Spotless.Rewards;
 
 namespace Spotless.Scenes;
 
@@ -8,6 +9,7 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         new GameObject("Main Camera") { tag = "MainCamera" };
+        new GameObject("SpinManager").AddComponent<SpinManager>();
         var menus = Ui.MainMenuUi.Build();
         Platform.Ads.BannerSafeArea.AddTo([.. menus.allMenus.Select(m => m.menu)]);
         PersistentAds.AddAppOpen(new GameObject("AppOpenAdManager"));

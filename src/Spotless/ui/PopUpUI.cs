@@ -8,6 +8,7 @@ using Spotless.Platform.Services;
 using Spotless.Platform.Services.Analytics;
 using Spotless.Platform.Tween;
 using Spotless.Platform.Ui;
+using Spotless.Rewards;
 using Spotless.Washing;
 
 namespace Spotless.Ui;
@@ -120,9 +121,18 @@ public sealed class PopUpUI : Component
         MoveTo("BG1/Restart", LastFailRestart);
     }
 
-    /// <summary>The spin wheel is not part of this build, so the complete pop-up always opens on its results.</summary>
+    /// <summary>The complete pop-up opens on the spin wheel while it has a free spin or a video to offer, else on its results.</summary>
     public void SpinWheelHandler()
     {
+        bool spin = SpinManager.HasFreeSpin() || AdsCaller.instance.IsRewardedAdReady();
+        SetShown("SpinGame", spin);
+        SetShown("Popup 2", !spin);
+    }
+
+    /// <summary>The spin wheel's way on: the results with Next and Home.</summary>
+    public void ShowResults()
+    {
+        UIManager.Instance.ButtonClickSound();
         SetShown("SpinGame", false);
         SetShown("Popup 2", true);
     }

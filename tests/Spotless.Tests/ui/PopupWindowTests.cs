@@ -30,7 +30,9 @@ public class PopupWindowTests : WindowTest
                 (() => !IsNone(ui().AdsUI) && ui().AdsUI!.activeSelf && since > 0.4f, () => Shoot("ad-break")),
                 (() => FindObjectOfType<TestAdvert>() != null && since > 1f, () => Shoot("test-advert")),
                 (() => UIManager.Instance.GetActiveMenu("LevelComplete") && FindObjectOfType<TestAdvert>() == null, () => { }),
-                (() => since > 1.2f, () => Shoot("level-complete")),
+                // The pop-up opens on its free spin; the results are a press of CONTINUE away.
+                (() => since > 1.2f, () => ui().GetMenu("LevelComplete")!.GetComponent<PopUpUI>()!.ShowResults()),
+                (() => since > 0.5f, () => Shoot("level-complete")),
                 (() => since > 0.2f, () =>
                 {
                     level().Revive();

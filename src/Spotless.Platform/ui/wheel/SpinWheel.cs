@@ -101,13 +101,26 @@ public sealed class SpinWheel : Component
             onKnot.Invoke(speed);
         }
         Turn();
-        if (elapsed < path.duration) return;
+        if (elapsed >= path.duration) Stop();
+    }
+
+    protected internal override void OnEnable() => Turn();
+
+    /// <summary>A wheel hidden or removed in mid-spin stops on its drawn slot at once, so the prize drawn is still paid.</summary>
+    protected internal override void OnDisable()
+    {
+        if (!isSpinning) return;
+        angle = path.end;
+        Turn();
+        Stop();
+    }
+
+    private void Stop()
+    {
         isSpinning = false;
         slots[drawnSlot].onRewarded.Invoke();
         onStopped.Invoke(drawnSlot);
     }
-
-    protected internal override void OnEnable() => Turn();
 
     private void Turn()
     {

@@ -3,6 +3,7 @@ using Spotless.Economy;
 using Spotless.Level;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
+using Spotless.Rewards;
 
 namespace Spotless.Scenes.Gameplay;
 
@@ -24,6 +25,7 @@ public static class GameplayManagers
         gameplay.epsiodes = EpisodeTable.Build();
 
         new GameObject("LevelManager").AddComponent<LevelManager>();
+        new GameObject("SpinManager").AddComponent<SpinManager>();
         new GameObject("SpawnManager").AddComponent<SpawnManager>();
         BuildPropSpawner();
 

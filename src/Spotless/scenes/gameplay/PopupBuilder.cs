@@ -6,6 +6,7 @@ using Spotless.Platform.Engine;
 using Spotless.Platform.Input;
 using Spotless.Platform.Tween;
 using Spotless.Platform.Ui;
+using Spotless.Scenes.Rewards;
 using Spotless.Ui;
 
 namespace Spotless.Scenes.Gameplay;
@@ -43,7 +44,8 @@ public static class PopupBuilder
         offer.button = otherMode.gameObject;
         offer.label = otherMode.transform.Find("Text")!.gameObject.GetComponent<Text>();
         TryGunOfferBuilder.Build(popup, body, card, place: 0);
-        var spin = UiKit.Node(root, "SpinGame", Spot.Center(new Vector2(1920f, 1080f)));
+        var spin = WheelScreen.Build(root, "SpinGame", "LUCKY SPIN!", "A free spin for a job well done: coins or a new gun!",
+            new PopupButton("Continue", "CONTINUE", P.Accent, popup.ShowResults));
         spin.gameObject.SetActive(false);
         return root.gameObject;
     }
@@ -190,7 +192,7 @@ public static class PopupBuilder
     }
 
     /// <summary>A play sign before the label of a button that shows a video; the label moves over for it.</summary>
-    private static void VideoIcon(Button button)
+    internal static void VideoIcon(Button button)
     {
         float size = button.rectTransform.sizeDelta.Y * 0.46f;
         UiKit.Icon(button, "Video", HudSprites.Play, size, Color.white, Anchors.Left, new Vector2(size * 0.7f, 0f));
@@ -200,7 +202,7 @@ public static class PopupBuilder
     }
 
     /// <summary>Keys that press the button, named in a cap under it; it is the card's main button, the one keyboard navigation selects first.</summary>
-    private static void Keys(Button button, string hint, params KeyCode[] keys)
+    internal static void Keys(Button button, string hint, params KeyCode[] keys)
     {
         UiKit.KeyCap(button, hint);
         button.preferredSelection = true;
