@@ -30,8 +30,9 @@ public class LevelCompletePopupTests : PopupTest
         Assert.Equal(["Mode 1 Level 4"], Progressions("Complete"));
         Assert.False(GameManager.Instance.firstTimeLaunch);
         Assert.False(GameManager.Instance.isGameplay);
-        Assert.True(Part("LevelComplete", "Popup 2").activeSelf);
-        Assert.False(Part("LevelComplete", "SpinGame").activeSelf);
+        // The scene's free spin comes first; the results follow it.
+        Assert.False(Part("LevelComplete", "Popup 2").activeSelf);
+        Assert.True(Part("LevelComplete", "SpinGame").activeSelf);
     }
 
     [Theory]
@@ -199,6 +200,7 @@ public class LevelCompletePopupTests : PopupTest
     {
         UserPrefs.unlockedLevelsPerEp[1] = 6;
         var popup = PlayAndOpen("LevelComplete", 3, 0);
+        popup.ShowResults();
         var button = Part("LevelComplete", "Popup 2/LevelCompleteBG/otherMode");
         Assert.True(button.activeSelf);
         Assert.Equal("PLAY CAR WASHING  >", OfferLabel(button));
@@ -234,7 +236,7 @@ public class LevelCompletePopupTests : PopupTest
     public void A_locked_mode_is_not_offered()
     {
         UserPrefs.epsiodesUnlock[2] = false;
-        PlayAndOpen("LevelComplete", 1, 3);
+        PlayAndOpen("LevelComplete", 1, 3).ShowResults();
         Assert.False(Part("LevelComplete", "Popup 2/LevelCompleteBG/otherMode").activeSelf);
     }
 
