@@ -60,8 +60,7 @@ public class SpinWheelTests : PopupTest
         SpinToClaim(Controller.ValidateRound);
         Assert.Equal(0, SpinManager.Instance.mNumFreeRounds);
         Assert.False(SpinManager.Instance.freeSpinAvailable);
-        Assert.Empty(mediated.shown);
-        Assert.Empty(units.shown);
+        Assert.Null(OnScreen());
         Claim.Claim();
         Assert.True(ButtonShown(WheelScreen.VideoButton));
         Assert.False(ButtonShown(WheelScreen.FreeButton));
@@ -72,12 +71,11 @@ public class SpinWheelTests : PopupTest
         Assert.False(Wheel.isSpinning);
         Assert.True(SubMenuShown("noVideo"));
 
-        mediated.ready.Add(AdUnit.RewardedVideo);
+        MakeReady(units: false, mediated: true);
         Controller.ValidateRound();
-        Assert.Equal([AdUnit.RewardedVideo], mediated.shown);
+        Assert.NotNull(OnScreen());
         Assert.False(Wheel.isSpinning);
-        WatchRewardedVideo(mediated);
-        Step();
+        WatchToEnd();
         Assert.True(Wheel.isSpinning);
         Assert.Equal(1, Wheel.paidRounds);
         Assert.Equal(Object_Type.NONE, Variables._rewardType);
@@ -134,7 +132,7 @@ public class SpinWheelTests : PopupTest
         Assert.False(SpinGame.activeSelf);
         Assert.True(Part("LevelComplete", "Popup 2").activeSelf);
 
-        mediated.ready.Add(AdUnit.RewardedVideo);
+        MakeReady(units: false, mediated: true);
         popup.SpinWheelHandler();
         Assert.True(SpinGame.activeSelf);
         popup.ShowResults();
@@ -165,13 +163,12 @@ public class SpinWheelTests : PopupTest
         CompleteLevel();
         SpinToClaim(Controller.ValidateRound);
         Claim.Claim();
-        mediated.ready.Add(AdUnit.RewardedVideo);
+        MakeReady(units: false, mediated: true);
         Controller.ValidateRound();
         EngineObject.Destroy(SpinGame);
         Step();
 
-        WatchRewardedVideo(mediated);
-        Step();
+        WatchToEnd();
         Assert.Equal(["Reward Failed REWARD_WHEEL"], DesignEvents());
         Assert.Equal(Object_Type.NONE, Variables._rewardType);
     }
