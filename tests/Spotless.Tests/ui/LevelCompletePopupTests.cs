@@ -215,6 +215,7 @@ public class LevelCompletePopupTests : PopupTest
     public void A_mode_not_built_yet_is_offered_as_coming_soon_and_loads_nothing(int episode, string mode)
     {
         var popup = PlayAndOpen("LevelComplete", episode, 0);
+        popup.ShowResults();
         var button = Part("LevelComplete", "Popup 2/LevelCompleteBG/otherMode");
         Assert.Equal(mode + ": COMING SOON", OfferLabel(button));
 
