@@ -55,24 +55,41 @@ public sealed class InputState
     /// <summary>
     /// Makes every latched change show for one frame against <paramref name="previous"/>: a tap that
     /// is already over shows as held now (and as let go in the next frame), and a let-go that is
-    /// already held again shows as up now (and as pressed in the next frame).
+    /// already held again shows as up now (and as pressed in the next frame). A tap that comes while
+    /// an earlier one still shows is put in <paramref name="later"/>, for the frame after.
     /// </summary>
-    public void ShowLatches(InputState previous)
+    public void ShowLatches(InputState previous, InputState later)
     {
-        Show(keys, keysPressed, keysReleased, previous.keys);
+        Show(keys, keysPressed, keysReleased, previous.keys, later.keysPressed);
         for (int b = 0; b < MouseButtons; b++)
         {
-            if (mousePressed[b] && !mouseButtons[b] && !previous.mouseButtons[b]) mouseButtons[b] = true;
+            if (mousePressed[b] && !mouseButtons[b])
+            {
+                if (!previous.mouseButtons[b]) mouseButtons[b] = true;
+                else later.mousePressed[b] = true;
+            }
             else if (mouseReleased[b] && mouseButtons[b] && previous.mouseButtons[b]) mouseButtons[b] = false;
         }
         for (int i = 0; i < MaxGamepads; i++)
-            Show(gamepads[i].buttons, gamepads[i].buttonsPressed, gamepads[i].buttonsReleased, previous.gamepads[i].buttons);
+            Show(gamepads[i].buttons, gamepads[i].buttonsPressed, gamepads[i].buttonsReleased, previous.gamepads[i].buttons, later.gamepads[i].buttonsPressed);
     }
 
-    internal static void Show<T>(HashSet<T> held, HashSet<T> pressed, HashSet<T> released, HashSet<T> before)
+    /// <summary>Adds presses kept back from an earlier frame to this frame's.</summary>
+    public void AddLatches(InputState kept)
+    {
+        keysPressed.UnionWith(kept.keysPressed);
+        for (int b = 0; b < MouseButtons; b++) mousePressed[b] |= kept.mousePressed[b];
+        for (int i = 0; i < MaxGamepads; i++) gamepads[i].buttonsPressed.UnionWith(kept.gamepads[i].buttonsPressed);
+    }
+
+    private static void Show<T>(HashSet<T> held, HashSet<T> pressed, HashSet<T> released, HashSet<T> before, HashSet<T> later)
     {
         foreach (var x in pressed)
-            if (!held.Contains(x) && !before.Contains(x)) held.Add(x);
+        {
+            if (held.Contains(x)) continue;
+            if (!before.Contains(x)) held.Add(x);
+            else later.Add(x);
+        }
         foreach (var x in released)
             if (held.Contains(x) && before.Contains(x)) held.Remove(x);
     }

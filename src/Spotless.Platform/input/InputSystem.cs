@@ -7,6 +7,9 @@ public sealed class InputSystem(IInputBackend backend) : IEngineSystem
 {
     private bool hasPrevious;
 
+    /// <summary>Taps that came while an earlier tap of the same key still showed; they show in the next frame.</summary>
+    private readonly InputState later = new();
+
     public IInputBackend backend { get; } = backend;
     public InputState current { get; } = new();
     public InputState previous { get; } = new();
@@ -22,7 +25,9 @@ public sealed class InputSystem(IInputBackend backend) : IEngineSystem
     {
         previous.CopyFrom(current);
         backend.Read(current);
-        current.ShowLatches(previous);
+        current.AddLatches(later);
+        later.ClearLatches();
+        current.ShowLatches(previous, later);
         if (!hasPrevious)
         {
             // The first frame has no history: nothing was pressed before it and the pointer did not move.

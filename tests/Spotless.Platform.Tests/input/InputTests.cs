@@ -64,6 +64,20 @@ public class InputTests : WorldTest
     }
 
     [Fact]
+    public void A_second_tap_while_the_first_still_shows_comes_a_frame_later()
+    {
+        var seen = Watch(() => person.TapKey(KeyCode.Return), 1);
+        person.TapKey(KeyCode.Return);
+        for (int i = 0; i < 3; i++)
+        {
+            Step();
+            seen.Add(Edges(PlayerInput.GetKeyDown(KeyCode.Return), PlayerInput.GetKey(KeyCode.Return), PlayerInput.GetKeyUp(KeyCode.Return)));
+        }
+
+        Assert.Equal(["DH- --- ---", "--U", "DH-", "--U"], seen);
+    }
+
+    [Fact]
     public void A_let_go_and_press_again_between_two_frames_shows_as_up_then_down()
     {
         person.PressKey(KeyCode.Return);
