@@ -1,3 +1,4 @@
+using Spotless.Ads;
 using Spotless.Core;
 using Spotless.Platform.Engine;
 
@@ -13,6 +14,8 @@ public static class BackNavigation
 {
     public static bool Back(UIManager ui)
     {
+        // An advert covers everything; what lies under it must not change unseen.
+        if (!EngineObject.IsNone(AdsCaller.instance) && AdsCaller.instance.IsShowingAd()) return false;
         if (SubMenus(ui).Any(e => !EngineObject.IsNone(e.menu) && e.menu!.activeSelf))
         {
             ui.ButtonClickSound();

@@ -45,6 +45,27 @@ public class PausePopupTests : PopupTest
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Return)]
+    public void Escape_goes_back_to_the_level_and_enter_presses_resume_once(KeyCode key)
+    {
+        var person = Input.InstallSimulated();
+        PlayWithFakeNetworks();
+        Hud.Pause();
+        StepSeconds(1f);
+        int resumes = 0;
+        Popup("Pause").transform.Find("BG/Resume")!.gameObject.GetComponent<Spotless.Platform.Ui.Button>()!.onClick.AddListener(() => resumes++);
+
+        person.TapKey(key);
+        Step(2);
+
+        Assert.False(Shown("Pause"));
+        Assert.True(Shown("HUD"));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(key == KeyCode.Return ? 1 : 0, resumes);
+    }
+
     [Fact]
     public void The_key_that_pauses_resumes_but_not_in_the_frame_it_paused()
     {
