@@ -25,6 +25,9 @@ public sealed class WindowHost(WindowOptions options) : IHost
         // A window far larger than any screen is opened small, and grown only once GL has said it can draw that much.
         Raylib.InitWindow(Math.Min(options.Width, FirstWindowLimit), Math.Min(options.Height, FirstWindowLimit), Application.identity.WindowTitle);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        // raylib's window flags only add up: a hidden GL context opened earlier in this process leaves
+        // "hidden" set, and a window that is not shown never gets the keyboard.
+        if (Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         GpuContext.Opened();
         if (GlLimits.Refusal(options.Width, options.Height) is string tooLarge)

@@ -51,7 +51,7 @@ public class PausePopupTests : PopupTest
     public void Escape_goes_back_to_the_level_and_enter_presses_resume_once(KeyCode key)
     {
         var person = Input.InstallSimulated();
-        PlayWithFakeNetworks();
+        PlayWithAds();
         Hud.Pause();
         StepSeconds(1f);
         int resumes = 0;
