@@ -23,7 +23,8 @@ public class SettingsWindowTests : WindowTest
             steps =
             [
                 (() => GameManager.Instance.isGameplay && since > 1f, () => GameplayUIManager.Instance.uiController.Pause()),
-                (() => since > 0.3f, () => UIManager.Instance.SubMenu(SettingsUi.MenuName)),
+                (() => since > 1f, () => Shoot("pause")),
+                (() => since > 0.1f, () => UIManager.Instance.SubMenu(SettingsUi.MenuName)),
                 (() => since > 0.6f, () => Shoot("settings-level-sound")),
                 (() => since > 0.1f, () => Screen().ShowPage(1)),
                 (() => since > 0.3f, () => Shoot("settings-level-controls")),
@@ -65,11 +66,11 @@ public class SettingsWindowTests : WindowTest
             photographer = new GameObject("Photographer").AddComponent<Photographer>();
             EngineObject.DontDestroyOnLoad(photographer);
         }, seconds: 60f, TimeSpan.FromMinutes(4));
-        string[] shots = ["settings-level-sound", "settings-level-controls", "settings-level-keys", "settings-menu"];
+        string[] shots = ["pause", "settings-level-sound", "settings-level-controls", "settings-level-keys", "settings-menu"];
         Assert.Equal(shots, photographer!.taken);
 
         using var pictures = new Shots(shots);
-        foreach (var shot in shots)
+        foreach (var shot in shots.Skip(1))
         {
             // The card's face beside its title.
             var card = pictures.PixelAt(shot, 0.5f, 0.14f);
