@@ -94,7 +94,13 @@ public sealed class WindowHost(WindowOptions options) : IHost
     private static void ApplyWindowRequests()
     {
         var (size, fullScreen) = AppWindow.TakeRequests();
-        if (size is (int w, int h) && !Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(w, h);
+        if (size is (int w, int h) && !Raylib.IsWindowFullscreen())
+        {
+            // A stored size from a larger screen than this one is held to this screen.
+            int monitor = Raylib.GetCurrentMonitor();
+            int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+            Raylib.SetWindowSize(mw > 0 ? Math.Min(w, mw) : w, mh > 0 ? Math.Min(h, mh) : h);
+        }
         if (fullScreen is bool on && on != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
         AppWindow.Report(Raylib.IsWindowFullscreen());
     }

@@ -94,7 +94,7 @@ public static class DesktopSettings
     public static void CheckAll()
     {
         _ = masterVolume;
-        GraphicsLevelOr(GameGraphics.LOW);
+        GraphicsLevelOr(GameManager.GraphicsForMemory(SystemInfo.graphicsMemorySize).Level);
         _ = fieldOfView;
         _ = sprayMode;
         _ = highlightColour;

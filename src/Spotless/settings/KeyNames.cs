@@ -14,6 +14,8 @@ public static class KeyNames
     {
         var text = name.Trim();
         if (text.Length == 1 && char.IsAsciiDigit(text[0])) return KeyCode.Alpha0 + (text[0] - '0');
+        if (text.Equals("Enter", StringComparison.OrdinalIgnoreCase)) return KeyCode.Return;
+        if (text.Equals("Esc", StringComparison.OrdinalIgnoreCase)) return KeyCode.Escape;
         foreach (var key in Enum.GetValues<KeyCode>())
             if (key != KeyCode.None && string.Equals(key.ToString(), text, StringComparison.OrdinalIgnoreCase)) return key;
         return null;

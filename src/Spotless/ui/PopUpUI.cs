@@ -274,7 +274,8 @@ public sealed class PopUpUI : Component
         foreach (var (path, level) in GraphicsToggles)
         {
             var toggle = transform.Find(path)?.gameObject.GetComponent<Toggle>();
-            if (toggle != null) toggle.isOn = Variables.graphics_state == level;
+            // Showing the level is not choosing it: the toggles' choice handlers stay quiet.
+            if (toggle != null) toggle.SetIsOnWithoutNotify(Variables.graphics_state == level);
         }
     }
 

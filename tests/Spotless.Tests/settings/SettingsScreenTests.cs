@@ -136,8 +136,11 @@ public sealed class SettingsScreenTests : WashingLevelTest
         }
 
         Click(Part(pause, "BG/Settings"));
-        Click(Part(screen, "BG/Graphics/Toggle - High"));
-        Assert.Equal(GameGraphics.HIGH, Variables.graphics_state);
+        Assert.False(StoredSettings.HasKey(DesktopSettings.GraphicsLevelKey), "opening the pop-up chose no graphics level");
+        Assert.True(Part(screen, "BG/Graphics/Toggle - High").gameObject.GetComponent<Toggle>()!.isOn);
+        Click(Part(screen, "BG/Graphics/Toggle - Medium"));
+        Assert.Equal("MEDIUM", StoredSettings.GetString(DesktopSettings.GraphicsLevelKey));
+        Assert.Equal(GameGraphics.MEDIUM, Variables.graphics_state);
         Click(Part(screen, "BG/Tab 2"));
         var stick = GameObject.Find(Spotless.Content.Ui.WasherControls.MovementStickName)!.GetComponent<JoystickLeft>()!;
         Click(Part(screen, "BG/Controls/STICK REACH/More"));
