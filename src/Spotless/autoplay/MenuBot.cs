@@ -12,8 +12,9 @@ namespace Spotless.Autoplay;
 
 /// <summary>
 /// Plays from the menus as a person would, with pointer presses on the buttons: it accepts the
-/// privacy policy, picks car washing and the highest unlocked level, buys the cheapest gun it can
-/// afford and does not own, plays (the level bot washes), and goes on with NEXT.
+/// privacy policy, looks through the settings once (turning the view wider and back), picks car
+/// washing and the highest unlocked level, buys the cheapest gun it can afford and does not own,
+/// plays (the level bot washes), and goes on with NEXT.
 /// </summary>
 public sealed class MenuBot : Component
 {
@@ -25,6 +26,10 @@ public sealed class MenuBot : Component
     private string? screen;
     private float settled;
     private bool leaveAfterComingSoon;
+    private int settingsStep = -1;
+
+    /// <summary>The settings visit: the controls page, the field of view one step wider and back, done.</summary>
+    private static readonly string[] SettingsPresses = ["Tab 2", "Controls/FIELD OF VIEW/Forward", "Controls/FIELD OF VIEW/Back", "Close"];
 
     /// <summary>Adds the bot to the run; from now on the pointer is the bot's.</summary>
     public static MenuBot Install()
@@ -62,7 +67,7 @@ public sealed class MenuBot : Component
     /// <summary>What a person would be looking at: an open sub-menu over everything, else the screen.</summary>
     private static string Current()
     {
-        foreach (var sub in new[] { "noVideo", "noCoins", ComingSoon.MenuName, "exit" })
+        foreach (var sub in new[] { "noVideo", "noCoins", ComingSoon.MenuName, "exit", Scenes.Ui.SettingsUi.MenuName })
             if (Shown(sub) != null) return sub;
         foreach (var name in new[] { "PrivacyPolicy", "ModeSelection", "LevelSelection", "gunSelection", "LevelComplete", "LevelFail", "Revive", "Loading", "HUD" })
             if (UIManager.Instance.GetActiveMenu(name)) return name;
@@ -88,7 +93,16 @@ public sealed class MenuBot : Component
                 Click(now, "Accept");
                 break;
             case "ModeSelection":
-                Click(now, "Mode1");
+                if (settingsStep < 0)
+                {
+                    settingsStep = 0;
+                    Click("CoinsBar", "SettingsButton");
+                }
+                else Click(now, "Mode1");
+                break;
+            case Scenes.Ui.SettingsUi.MenuName:
+                Click(now, SettingsPresses[Math.Min(Math.Max(settingsStep, 0), SettingsPresses.Length - 1)]);
+                settingsStep++;
                 break;
             case "LevelSelection":
                 int highest = Math.Min(UserPrefs.unlockedLevelsPerEp[1], Constants.levelsPerEpisode[1] - 1);
@@ -143,7 +157,9 @@ public sealed class MenuBot : Component
     private void Click(string menu, string button)
     {
         var root = Shown(menu) ?? ScreenObject(menu);
-        var target = root == null ? null : Descendant(root.transform, button);
+        var path = button.Split('/', 2);
+        var target = root == null ? null : Descendant(root.transform, path[0]);
+        if (path.Length > 1) target = target?.Find(path[1]);
         var rect = target?.gameObject.GetComponent<RectTransform>();
         if (rect == null || pointer == null)
         {
@@ -171,7 +187,7 @@ public sealed class MenuBot : Component
         var ui = UIManager.Instance;
         var menu = ui.menuUIManager?.IsAlive == true ? ui.menuUIManager.GetMenu(name) : null;
         menu ??= ui.gameplayUIManager?.IsAlive == true ? ui.gameplayUIManager.GetMenu(name) : null;
-        return menu ?? ui.allMenus.FirstOrDefault(m => m.name == name)?.menu;
+        return menu ?? ui.allMenus.Concat(ui.specialMenus).FirstOrDefault(m => m.name == name)?.menu;
     }
 
     /// <summary>The first shown object of that name below <paramref name="root"/>.</summary>
