@@ -22,6 +22,7 @@ public static class GamePalette
         Dim = Color.FromHex("#0B1A2CA0"),
         Shadow = new Color(0.04f, 0.1f, 0.2f, 0.3f),
         HudPanel = new Color(0.05f, 0.08f, 0.13f, 0.78f),
+        Focus = Color.FromHex("#FFE45C"),
         HudEdge = new Color(1f, 1f, 1f, 0.10f),
         Track = new Color(1f, 1f, 1f, 0.14f),
         Muted = new Color(0.82f, 0.88f, 0.95f, 0.85f),

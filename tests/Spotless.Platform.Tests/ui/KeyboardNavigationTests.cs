@@ -88,19 +88,27 @@ public class KeyboardNavigationTests : UiTest
     }
 
     [Fact]
-    public void The_selection_shows_the_hover_look_and_the_pointer_takes_over_when_it_moves()
+    public void The_selection_alone_shows_the_hover_look_and_the_pointer_takes_over_when_it_moves()
     {
         Screen();
+        var d = GameObject.Find("D")!.GetComponent<Button>()!;
+        person.MoveMouse(CentreOf(d.rectTransform));
+        Step();
+        Assert.Equal(Selectable.SelectionState.Highlighted, d.currentSelectionState);
+
         Give("keys", "down");
         var a = Navigation.selected!;
         Step(20);
+        Assert.Equal("A", a.name);
         Assert.Equal(Selectable.SelectionState.Highlighted, a.currentSelectionState);
         Assert.Equal(1.1f, a.rectTransform.feedbackScale, 3);
+        Assert.Equal(Selectable.SelectionState.Normal, d.currentSelectionState);
 
-        person.MoveMouse(new Vector2(5, 5));
+        person.MoveMouseBy(new Vector2(1, 0));
         Step();
         Assert.Null(Navigation.selected);
         Assert.Equal(Selectable.SelectionState.Normal, a.currentSelectionState);
+        Assert.Equal(Selectable.SelectionState.Highlighted, d.currentSelectionState);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public static class TestPalette
         Dim = new Color(0f, 0f, 0f, 0.6f),
         Shadow = new Color(0f, 0f, 0f, 0.3f),
         HudPanel = new Color(0.1f, 0.1f, 0.1f, 0.8f),
+        Focus = Color.white,
         HudEdge = new Color(1f, 1f, 1f, 0.1f),
         Track = new Color(1f, 1f, 1f, 0.15f),
         Muted = new Color(0.8f, 0.8f, 0.8f),

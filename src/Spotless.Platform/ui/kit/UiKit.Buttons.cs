@@ -6,6 +6,9 @@ namespace Spotless.Platform.Ui;
 
 public static partial class UiKit
 {
+    /// <summary>Width of the ring round the button under the pointer or the keys' selection, in canvas units.</summary>
+    public const float FocusRingWidth = 6f;
+
     /// <summary>A pill-shaped button with a bold label (its child "Text"); without an action it shows greyed out.</summary>
     public static Button PillButton(Component parent, string name, string text, Action? onClick, Color color, Spot at, Color? textColor = null)
     {
@@ -49,7 +52,7 @@ public static partial class UiKit
         return Clickable(rt, onClick);
     }
 
-    /// <summary>Makes a rectangle a button with the kit's feedback: it grows under the pointer or the selection and gives when pressed.</summary>
+    /// <summary>Makes a rectangle a button with the kit's feedback: under the pointer or the keys' selection it grows and wears the focus ring, and it gives when pressed.</summary>
     public static Button Clickable(RectTransform rt, Action? onClick)
     {
         var button = rt.Add<Button>();
@@ -62,6 +65,11 @@ public static partial class UiKit
         };
         var face = rt.gameObject.GetComponent<Image>();
         if (face != null) face.raycastTarget = true;
+        var ring = rt.Add<Outline>();
+        ring.effectColor = Palette.Focus;
+        ring.effectDistance = new Vector2(FocusRingWidth, FocusRingWidth);
+        ring.enabled = false;
+        button.highlightMark = ring;
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }

@@ -35,6 +35,8 @@ public sealed record UiPalette
     public required Color Shadow { get; init; }
     /// <summary>The translucent dark panels shown over a level.</summary>
     public required Color HudPanel { get; init; }
+    /// <summary>The ring round the button under the pointer or the keys' selection.</summary>
+    public required Color Focus { get; init; }
     /// <summary>The thin rim of dark round buttons.</summary>
     public required Color HudEdge { get; init; }
     /// <summary>The empty part of a bar.</summary>

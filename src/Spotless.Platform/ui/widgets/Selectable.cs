@@ -34,6 +34,9 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public float highlightedScale = 1f;
     public float pressedScale = 1f;
 
+    /// <summary>Shown only while the control is highlighted or pressed (a ring round it), so the pointer's and the keys' choice stands out.</summary>
+    public Component? highlightMark;
+
     /// <summary>The button a screen selects first when the player moves by keys or a pad (its main button).</summary>
     public bool preferredSelection;
 
@@ -56,7 +59,9 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         {
             if (!IsInteractable()) return SelectionState.Disabled;
             if ((pointerDown && pointerInside) || Time.unscaledTime < flashUntil) return SelectionState.Pressed;
-            if ((pointerInside && !pointerDown) || navigationSelected) return SelectionState.Highlighted;
+            // While the player steers by keys the resting pointer does not highlight: one choice shows.
+            bool hovered = pointerInside && !pointerDown && EventSystem.current?.navigation.usingKeys != true;
+            if (hovered || navigationSelected) return SelectionState.Highlighted;
             return SelectionState.Normal;
         }
     }
@@ -97,6 +102,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         pointerInside = pointerDown = false;
         if (targetGraphic != null) targetGraphic.tint = Color.white;
         rectTransform.feedbackScale = 1f;
+        if (highlightMark != null) highlightMark.enabled = false;
     }
 
     protected internal override void Update() => ApplyState(instant: false);
@@ -133,5 +139,6 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
             _ => 1f,
         };
         rt.feedbackScale = fade >= 1f ? scale : scaleFrom + (scale - scaleFrom) * fade;
+        if (highlightMark != null) highlightMark.enabled = state is SelectionState.Highlighted or SelectionState.Pressed;
     }
 }
