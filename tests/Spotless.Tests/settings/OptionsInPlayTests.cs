@@ -7,6 +7,7 @@ using Spotless.Settings;
 using Spotless.Tests.Washing;
 using Spotless.Ui;
 using Spotless.Washing;
+using Spotless.Washing.Desktop;
 
 namespace Spotless.Tests.Settings;
 
@@ -48,6 +49,21 @@ public sealed class OptionsInPlayTests : WashingLevelTest
         DesktopSettings.fieldOfView = 70f;
         Step();
         Assert.Equal(70f, view.fieldOfView);
+    }
+
+    [Fact]
+    public void A_mouse_sensitivity_changed_during_the_level_turns_the_view_at_once()
+    {
+        LevelWithPanels();
+        PlayLevel();
+        input.MoveMouse(ViewCentre);
+        Click();
+        var yaw = Aim.rotX;
+        DesktopControlSettings.mouseSensitivity = 3f;
+        Step();
+        input.MoveMouseBy(new Vector2(100f, 0f));
+        Step();
+        Assert.Equal(yaw + 30f, Aim.rotX, 3);
     }
 
     [Fact]

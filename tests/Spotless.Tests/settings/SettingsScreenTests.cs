@@ -66,6 +66,22 @@ public sealed class SettingsScreenTests : WashingLevelTest
         var screen = GameObject.Find(SettingsUi.MenuName)!;
         Assert.True(screen.activeInHierarchy);
 
+        var bar = Part(screen, "Panel/General/VOLUME/SoundBar").gameObject.GetComponent<RectTransform>()!.screenRect;
+        person.MoveMouse(new System.Numerics.Vector2(bar.x + bar.width * 0.25f, bar.center.Y));
+        Step();
+        person.PressMouse();
+        Step();
+        person.ReleaseMouse();
+        Step();
+        Assert.InRange(DesktopSettings.masterVolume, 0.2f, 0.3f);
+        Click(Part(screen, "Panel/General/VOLUME/Sound+"));
+        Click(Part(screen, "Panel/General/VOLUME/Sound+"));
+        Click(Part(screen, "Panel/General/VOLUME/Sound+"));
+        Click(Part(screen, "Panel/General/VOLUME/Sound+"));
+        Click(Part(screen, "Panel/General/VOLUME/Sound+"));
+        Click(Part(screen, "Panel/General/VOLUME/Sound+"));
+        Click(Part(screen, "Panel/General/VOLUME/Sound+"));
+        Click(Part(screen, "Panel/General/VOLUME/Sound+"));
         Click(Part(screen, "Panel/General/VOLUME/Sound-"));
         Click(Part(screen, "Panel/General/SOUND EFFECTS/Switch"));
         Click(Part(screen, "Panel/General/MUSIC/Switch"));

@@ -89,9 +89,16 @@ public static class SettingsUi
     private static void GeneralRows(RectTransform page, RectTransform card, SettingsScreen screen, Setting setting, PopUpUI? popup)
     {
         var volume = Row(page, 0, "VOLUME");
-        setting.soundBar = UiKit.Bar(volume, "SoundBar", P.AccentBright, P.Accent, new Spot(Anchors.Right, new Vector2(-96f, 0f), new Vector2(420f, 30f)), P.CardSoft, 4f);
-        Step(volume, "Sound-", "-", new Vector2(-566f, 0f), () => setting.OnButtonPress("Sound-"), clicks: false);
-        Step(volume, "Sound+", "+", new Vector2(-30f, 0f), () => setting.OnButtonPress("Sound+"), clicks: false);
+        setting.soundBar = UiKit.Bar(volume, "SoundBar", P.AccentBright, P.Accent, new Spot(Anchors.Right, new Vector2(-96f, 0f), new Vector2(420f, 30f)), P.InkSoft with { a = 0.35f }, 4f);
+        // The bar is a slider too: pressed or dragged, it sets the volume where the pointer is.
+        var track = setting.soundBar.transform.parent!.gameObject;
+        track.GetComponent<Image>()!.raycastTarget = true;
+        var slider = track.AddComponent<Slider>();
+        slider.targetGraphic = track.GetComponent<Image>();
+        slider.onValueChanged.AddListener(setting.SetVolumeFill);
+        screen.Shows(() => slider.SetValueWithoutNotify(setting.soundBar.fillAmount));
+        Step(volume, "Sound-", "-", new Vector2(-566f, 0f), screen.Changes(() => setting.OnButtonPress("Sound-")), clicks: false);
+        Step(volume, "Sound+", "+", new Vector2(-30f, 0f), screen.Changes(() => setting.OnButtonPress("Sound+")), clicks: false);
 
         // The panel's own buttons play their click.
         Switch(Row(page, 1, "SOUND EFFECTS"), screen, () => UserPrefs.isSound, () => setting.OnButtonPress("Sound"), clicks: false);

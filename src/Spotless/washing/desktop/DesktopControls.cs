@@ -3,6 +3,7 @@ using Spotless.Core;
 using Spotless.Level;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Input;
+using Spotless.Platform.Services;
 using Spotless.Platform.Ui;
 using Spotless.Settings;
 using Spotless.Ui;
@@ -33,6 +34,7 @@ public sealed class DesktopControls : Component
 
     private float sensitivity = DesktopControlSettings.DefaultSensitivity;
     private bool invertPitch;
+    private int settingsRead = -1;
     private bool captured;
     private bool skipMotion;
     private bool mouseArmed;
@@ -41,8 +43,12 @@ public sealed class DesktopControls : Component
     private bool moving;
     private bool stoolHeld;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => ReadSettings();
+
+    /// <summary>The mouse's options, read again whenever the settings change (the settings pop-up over a paused level).</summary>
+    private void ReadSettings()
     {
+        settingsRead = StoredSettings.version;
         sensitivity = DesktopControlSettings.mouseSensitivity;
         invertPitch = DesktopControlSettings.invertMousePitch;
     }
@@ -51,6 +57,7 @@ public sealed class DesktopControls : Component
 
     protected override void Update()
     {
+        if (settingsRead != StoredSettings.version) ReadSettings();
         if (!CanControl())
         {
             LetGo();
