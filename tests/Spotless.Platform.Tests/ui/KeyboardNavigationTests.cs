@@ -151,6 +151,40 @@ public class KeyboardNavigationTests : UiTest
     }
 
     [Fact]
+    public void Moving_along_a_scrolling_row_reaches_its_hidden_buttons_before_what_lies_beside_and_scrolls_each_into_view()
+    {
+        var canvas = NewCanvas();
+        var view = Box("View", canvas, Vector2.Zero, new Vector2(500, 200));
+        view.Add<RectMask2D>();
+        var row = UiFactory.Create("Row", view).Place(Anchors.Left, Vector2.Zero, new Vector2(1500, 200), new Vector2(0f, 0.5f));
+        var scroll = view.Add<ScrollRect>();
+        scroll.content = row;
+        scroll.vertical = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        foreach (int i in Enumerable.Range(0, 6)) Button("Card " + i, row, new Vector2(-625 + i * 250, 0));
+        // Beside the view, nearer than the hidden cards: the row's own next card still comes first.
+        Button("More", canvas, new Vector2(330, 0));
+        Step();
+
+        var seen = new List<string>();
+        for (int i = 0; i < 7; i++)
+        {
+            Give("keys", "right");
+            seen.Add(Navigation.selected!.name);
+            if (i == 6) break;
+            var shown = view.screenRect;
+            var card = Navigation.selected.rectTransform.screenRect;
+            Assert.True(card.xMin >= shown.xMin - 0.5f && card.xMax <= shown.xMax + 0.5f, $"{Navigation.selected.name} is not in view");
+        }
+        Give("keys", "left");
+        Give("keys", "press");
+
+        Assert.Equal(["Card 0", "Card 1", "Card 2", "Card 3", "Card 4", "Card 5", "More"], seen);
+        Assert.Equal(1, clicks["Card 5"]);
+        Assert.InRange(scroll.horizontalNormalizedPosition, 0.9f, 1f);
+    }
+
+    [Fact]
     public void Buttons_that_answer_their_own_keys_are_passed_by()
     {
         var canvas = NewCanvas();

@@ -9,8 +9,9 @@ namespace Spotless.Platform.Ui;
 /// Moves a selection between the buttons of the shown screens with the arrow keys, the d-pad or the
 /// left stick, presses it with Enter or the pad's south button, and goes back with Escape or the
 /// east button through <see cref="back"/>. Only what the pointer could click takes part, so a dialog
-/// over a screen keeps the selection to itself. The selection shows while the player uses keys or a
-/// pad; the pointer takes over again as soon as it moves or clicks.
+/// over a screen keeps the selection to itself, and what a scroll view could show: selecting it
+/// scrolls it into view. The selection shows while the player uses keys or a pad; the pointer takes
+/// over again as soon as it moves or clicks.
 /// </summary>
 public sealed class KeyboardNavigation
 {
@@ -90,12 +91,23 @@ public sealed class KeyboardNavigation
         if (selected == target) return;
         if (selected != null) selected.navigationSelected = false;
         selected = target;
-        if (target != null) target.navigationSelected = true;
+        if (target == null) return;
+        target.navigationSelected = true;
+        ScrollingIt(target)?.ScrollIntoView(target.rectTransform);
     }
 
     private void Move(List<(Selectable Selectable, Vector2 Centre)> candidates, Vector2 direction)
     {
         var from = selected!.rectTransform.screenRect.center;
+        // Along a scrolling row or column the next item wins over what lies beside the view.
+        var scroll = ScrollingIt(selected);
+        var best = (scroll == null ? null : Nearest(candidates.Where(c => ScrollingIt(c.Selectable) == scroll), from, direction))
+                   ?? Nearest(candidates, from, direction);
+        if (best != null) Select(best);
+    }
+
+    private static Selectable? Nearest(IEnumerable<(Selectable Selectable, Vector2 Centre)> candidates, Vector2 from, Vector2 direction)
+    {
         Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var (candidate, centre) in candidates)
@@ -112,7 +124,7 @@ public sealed class KeyboardNavigation
                 best = candidate;
             }
         }
-        if (best != null) Select(best);
+        return best;
     }
 
     private static Selectable? First(List<(Selectable Selectable, Vector2 Centre)> candidates)
@@ -134,10 +146,29 @@ public sealed class KeyboardNavigation
         return found;
     }
 
-    /// <summary>Shown, interactable, not left to its own keys, and not covered where a click would land.</summary>
+    /// <summary>Shown, interactable, not left to its own keys, and not covered where a click would land (or in a scroll view that is not).</summary>
     private static bool Pressable(Selectable? s)
         => !EngineObject.IsNone(s) && s!.isActiveAndEnabled && s.IsInteractable() && !Excluded(s.gameObject)
-           && Reachable(s.gameObject, s.rectTransform.screenRect.center);
+           && (Reachable(s.gameObject, s.rectTransform.screenRect.center) || ScrollingIt(s) != null);
+
+    /// <summary>The scroll view whose content holds <paramref name="s"/>, when the view itself can be clicked.</summary>
+    private static ScrollRect? ScrollingIt(Selectable s)
+    {
+        for (var t = s.transform.parent; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<ScrollRect>() is not { enabled: true, content: { } content } scroll) continue;
+            if (!IsBelow(s.transform, content.transform)) continue;
+            return Reachable(scroll.gameObject, scroll.viewRect.screenRect.center) ? scroll : null;
+        }
+        return null;
+    }
+
+    private static bool IsBelow(Transform t, Transform ancestor)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == ancestor) return true;
+        return false;
+    }
 
     private static bool Excluded(GameObject go)
     {
@@ -151,9 +182,7 @@ public sealed class KeyboardNavigation
     {
         var hits = UiRaycaster.RaycastAll(centre);
         if (hits.Count == 0) return false;
-        for (var t = hits[0].gameObject?.transform; t != null; t = t.parent)
-            if (t.gameObject == go) return true;
-        return false;
+        return hits[0].gameObject is { } top && IsBelow(top.transform, go.transform);
     }
 
     /// <summary>This frame's step, if any: a new press, or a held direction when it repeats.</summary>

@@ -84,6 +84,30 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>
+    /// Moves the content the least that shows all of <paramref name="item"/> (one of its descendants)
+    /// in the view at once, with room round it for the highlight's growth and ring.
+    /// </summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        if (content == null) return;
+        var view = viewRect.rect;
+        var screen = item.screenRect;
+        var a = viewRect.ScreenToLocalPoint(screen.min);
+        var b = viewRect.ScreenToLocalPoint(screen.max);
+        var room = (Vector2.Max(a, b) - Vector2.Min(a, b)) * 0.12f;
+        var min = Vector2.Min(a, b) - room;
+        var max = Vector2.Max(a, b) + room;
+        var shift = Vector2.Zero;
+        if (horizontal) shift.X = min.X < view.xMin ? view.xMin - min.X : max.X > view.xMax ? view.xMax - max.X : 0f;
+        if (vertical) shift.Y = min.Y < view.yMin ? view.yMin - min.Y : max.Y > view.yMax ? view.yMax - max.Y : 0f;
+        if (shift == Vector2.Zero) return;
+        var position = content.anchoredPosition + shift;
+        if (movementType != MovementType.Unrestricted) position += CalculateOffset(shift);
+        StopMovement();
+        SetContentPosition(position);
+    }
+
     public void OnInitializePotentialDrag(PointerEventData eventData) => velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEventData eventData)
