@@ -133,6 +133,30 @@ public sealed class SettingsScreenTests : WashingLevelTest
     }
 
     [Fact]
+    public void Keys_and_a_pad_move_through_the_screen_change_an_option_and_close_it()
+    {
+        OpenMainMenu();
+        Click(GameObject.Find("SettingsButton")!.transform);
+        var screen = GameObject.Find(SettingsUi.MenuName)!;
+        var navigation = EventSystem.current!.navigation;
+
+        Tap(KeyCode.UpArrow);
+        Tap(KeyCode.UpArrow);
+        var selected = navigation.selected!;
+        Assert.True(screen.transform.SelfAndDescendants().Contains(selected.gameObject), $"{selected.name} is on the settings screen");
+        string before = File.Exists(DataFile(StoredSettings.FileName)) ? File.ReadAllText(DataFile(StoredSettings.FileName)) : "";
+        Tap(KeyCode.Return);
+        Assert.NotEqual(before, File.Exists(DataFile(StoredSettings.FileName)) ? File.ReadAllText(DataFile(StoredSettings.FileName)) : "");
+
+        person.ConnectGamepad();
+        person.PressGamepadButton(GamepadButton.East);
+        Step();
+        person.ReleaseGamepadButton(GamepadButton.East);
+        Step();
+        Assert.False(screen.activeSelf);
+    }
+
+    [Fact]
     public void From_the_pause_pop_up_the_settings_open_as_often_as_asked_and_keys_and_escape_work_them()
     {
         LevelWithPanels();
