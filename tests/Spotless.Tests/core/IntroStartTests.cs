@@ -1,5 +1,7 @@
 using Spotless.Core;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Services;
+using Spotless.Scenes;
 using Spotless.Ui;
 
 namespace Spotless.Tests.Core;
@@ -111,5 +113,26 @@ public class IntroStartTests : GameTest
         StepSeconds(Spotless.Ui.SaveNotice.ShownSeconds);
         Assert.False(note.activeInHierarchy);
         Assert.True(Directory.Exists(DataFile("PlayerPrefs.txt")));
+    }
+
+    [Fact]
+    public void The_loading_screen_draws_slowly_while_it_waits_and_at_full_rate_while_a_load_runs()
+    {
+        SceneManager.LoadScene((int)Constants.SceneName.IntroScene);
+        Step(2);
+        Assert.Equal(Spotless.Ui.Loading.WaitFrameRate, Application.targetFrameRate);
+
+        float end = Time.time + IntroScene.SwitchDelaySeconds + 0.5f;
+        while (GameManager.Instance.asyncOperation == null && Time.time < end) Step();
+        Step();
+        Assert.False(GameManager.Instance.asyncOperation!.isDone);
+        Assert.Equal(Spotless.Settings.DesktopSettings.DefaultFrameRateCap, Application.targetFrameRate);
+        StepSeconds(SceneManager.AsyncLoadFrames * Frame + 0.1f);
+        Assert.True(GameManager.Instance.asyncOperation.isDone);
+        Assert.True(UIManager.Instance.GetActiveMenu("Loading"), "the tutorial is loaded and sets itself up behind the screen");
+        Assert.Equal(Spotless.Ui.Loading.WaitFrameRate, Application.targetFrameRate);
+
+        UIManager.Instance.CloseMenu("Loading");
+        Assert.Equal(Spotless.Settings.DesktopSettings.DefaultFrameRateCap, Application.targetFrameRate);
     }
 }
