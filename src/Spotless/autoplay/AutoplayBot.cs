@@ -53,7 +53,7 @@ public sealed class AutoplayBot : Component
     private readonly BotWalk walk = new();
     private WashTarget? target;
     private Vector3? aimPoint, place;
-    private bool atPlace, onStool, sweepAll, washing, reported;
+    private bool atPlace, onStool, sweepAll, washing, reported, heldBack;
     private float decisionTimer, playStart = -1f;
     private float onSpotSeconds;
     private float bestMeasure, lastProgressTime, measureOnArrival;
@@ -90,9 +90,12 @@ public sealed class AutoplayBot : Component
         }
         if (TutorialBot.holdsControls)
         {
-            if (washing) LetGo(washer, aim);
+            // The hands come off once; from then on the tutorial's bot has the controls.
+            if (!heldBack) LetGo(washer, aim);
+            heldBack = true;
             return;
         }
+        heldBack = false;
         if (playStart < 0f) playStart = Time.time;
         if (level._isLevelComplete || level._isLevelFail)
         {

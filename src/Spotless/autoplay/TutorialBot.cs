@@ -49,9 +49,10 @@ public sealed class TutorialBot : Component
         if (!game.isGameplay || washer == null || !washer.IsAlive || IsNone(JoystickRight.Instance) || level._isLevelComplete) return;
         if (!StepDone(steps, 1))
         {
+            holdsControls = true;
             // A player hears the guide out before setting off.
             if (!LineSaid(steps, 0)) return;
-            holdsControls = walking = true;
+            walking = true;
             WalkTo(washer.transform, TutorialContentSpot(), JoystickRight.Instance);
             return;
         }
