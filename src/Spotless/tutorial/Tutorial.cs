@@ -23,10 +23,13 @@ public sealed class Tutorial : Component
     public TutorialElements[] tutorialElements = [];
     public TutorialElements? currentTutorialElement;
 
-    /// <summary>The chain is over: its last step was closed, the player skipped, or a saved skip hid it.</summary>
+    /// <summary>The chain is over: its last step was closed, the player skipped or put it away, or a saved skip hid it.</summary>
     public bool isFinished;
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>Put away from outside (Escape closes the open sub-menu): the player is done with the cards.</summary>
+    protected override void OnDisable() => isFinished = true;
 
     public void ShowTutorial(TutorialType type)
     {

@@ -3,6 +3,7 @@ using Spotless.Content.Tutorial;
 using Spotless.Core;
 using Spotless.Level;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Input;
 using Spotless.Platform.Ui;
 using Spotless.Scenes;
 using Spotless.Tutorial;
@@ -120,5 +121,21 @@ public sealed class TutorialSceneTests : GameTest
         Assert.Equal(1f, Time.timeScale);
         Assert.True(UserPrefs.isTutorialFinished);
         Assert.Contains("isTutorialFinished : True : System.Boolean", File.ReadAllText(DataFile("PlayerPrefs.txt")));
+    }
+
+    [Fact]
+    public void Escape_puts_the_cards_away_and_the_guide_speaks_next()
+    {
+        var person = Input.InstallSimulated();
+        StartTutorial();
+        StepSeconds(UIController.TutorialDelay + 0.1f);
+        Assert.True(Spotless.Tutorial.Tutorial.Instance.gameObject.activeInHierarchy);
+        person.PressKey(KeyCode.Escape);
+        Step();
+        person.ReleaseKey(KeyCode.Escape);
+        Step(2);
+        Assert.False(Spotless.Tutorial.Tutorial.Instance.gameObject.activeInHierarchy);
+        Assert.True(Guide.instance is { } guide && guide.gameObject.activeInHierarchy, "the guide takes over");
+        Assert.False(UserPrefs.skipTutorial, "putting the cards away is not skipping them for good");
     }
 }
