@@ -113,6 +113,8 @@ public sealed class SimulatedSdkTests : WorldTest, IDisposable
     {
         var empty = Watch(Sdk().CreateRewarded(UnitId));
         empty.Show();
+        // The two networks report on threads of their own: the first report is in before the second network starts.
+        SimulatedSdk.WaitForReports();
         var failing = Loaded(AdUnit.RewardedVideo, SimulatedAdSettings.Default with { Failure = AdFailure.Show, InitSeconds = 0f });
         failing.Show();
 
