@@ -9,6 +9,7 @@ using Spotless.Ui;
 namespace Spotless.Tests;
 
 /// <summary>Starts each test as a fresh run: empty world, game scenes registered, first-run statics, an empty data folder of its own.</summary>
+[Collection("Statics")]
 public abstract class GameTest : IDisposable
 {
     protected const float Frame = 1f / 60f;

@@ -3,6 +3,7 @@ using Spotless.Platform.Engine;
 namespace Spotless.Platform.Tests.Engine;
 
 /// <summary>Starts each test from an empty world and steps it at a fixed rate.</summary>
+[Collection("Statics")]
 public abstract class WorldTest : IDisposable
 {
     protected const float Frame = 1f / 60f;

@@ -2,6 +2,8 @@ using Spotless.Platform.Render;
 
 namespace Spotless.Platform.Tests.Render;
 
+// Compute shaders report a missing kernel in the shared log.
+[Collection("Statics")]
 public sealed class ComputeShaderTests
 {
     private static ComputeShader Squares() => new("Squares",

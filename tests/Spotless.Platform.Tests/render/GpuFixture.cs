@@ -10,5 +10,6 @@ public sealed class GpuFixture : IDisposable
     public void Dispose() => gl.Dispose();
 }
 
-[CollectionDefinition("GPU")]
+// GPU tests touch the world too: they run alone, after the tests that run side by side.
+[CollectionDefinition("GPU", DisableParallelization = true)]
 public sealed class GpuCollection : ICollectionFixture<GpuFixture>;

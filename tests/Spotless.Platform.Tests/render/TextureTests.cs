@@ -2,6 +2,7 @@ using Spotless.Platform.Render;
 
 namespace Spotless.Platform.Tests.Render;
 
+[Collection("Statics")]
 public sealed class TextureTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Spotless.Platform.Services;
 
 namespace Spotless.Platform.Tests.Services;
 
+[Collection("Statics")]
 public sealed class AtomicFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("spotless-atomic-").FullName;

@@ -3,6 +3,7 @@ using Spotless.Platform.Services;
 
 namespace Spotless.Platform.Tests.Services;
 
+[Collection("Statics")]
 public sealed class LimitedFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("spotless-limited-").FullName;

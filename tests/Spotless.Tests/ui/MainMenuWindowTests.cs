@@ -10,39 +10,18 @@ public class MainMenuWindowTests : WindowTest
 {
     private const string LoadingShot = "intro-loading", MenuShot = "main-menu";
 
-    /// <summary>Takes the two pictures at the moments a player would see them, then ends the run.</summary>
-    private sealed class Photographer : Component
-    {
-        private bool loadingTaken, menuTaken;
-        private float menuShownFor;
-
-        protected internal override void Update()
-        {
-            if (!loadingTaken && SceneManager.GetActiveScene().buildIndex == (int)Constants.SceneName.IntroScene
-                && FindObjectOfType<Loading>()?.fillbar?.fillAmount > 0.4f)
-            {
-                Capture(LoadingShot);
-                loadingTaken = true;
-            }
-            if (SceneManager.GetActiveScene().buildIndex != (int)Constants.SceneName.MainMenuScene || !UIManager.Instance.GetActiveMenu("ModeSelection")) return;
-            menuShownFor += Time.unscaledDeltaTime;
-            if (menuTaken) Application.Quit();
-            else if (menuShownFor > 0.8f)
-            {
-                Capture(MenuShot);
-                menuTaken = true;
-            }
-        }
-    }
-
     [Fact]
     public void The_window_shows_the_loading_bar_then_the_main_menu_and_saves_screenshots()
     {
         File.WriteAllText(DataFile("PlayerPrefs.txt"), "firstTimeGameLaunch : False : System.Boolean ; isPolicyAccepted : True : System.Boolean\n");
         foreach (var shot in new[] { LoadingShot, MenuShot }) File.Delete(ShotPath(shot));
 
-        RunWindow(new LaunchOptions(), () => EngineObject.DontDestroyOnLoad(new GameObject("Photographer").AddComponent<Photographer>()), seconds: 20f, TimeSpan.FromMinutes(3));
-        Assert.True(Application.isQuitting, "the main menu was never photographed");
+        static bool InScene(Constants.SceneName scene) => SceneManager.GetActiveScene().buildIndex == (int)scene;
+        RunWindow(new LaunchOptions(), seconds: 20f, TimeSpan.FromMinutes(3),
+            new("the intro's loading bar past 40%", _ => InScene(Constants.SceneName.IntroScene) && EngineObject.FindObjectOfType<Loading>()?.fillbar?.fillAmount > 0.4f, () => Capture(LoadingShot)),
+            new("the main menu's modes", _ => InScene(Constants.SceneName.MainMenuScene) && UIManager.Instance.GetActiveMenu("ModeSelection"), () => { }),
+            new("the main menu settled", since => since > 0.8f, () => Capture(MenuShot)),
+            new("quitting", _ => true, Application.Quit));
 
         using var shots = new Shots([LoadingShot, MenuShot]);
         Assert.Equal((1280, 720), (shots[LoadingShot].Width, shots[LoadingShot].Height));

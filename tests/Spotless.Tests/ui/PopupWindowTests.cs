@@ -11,72 +11,41 @@ namespace Spotless.Tests.Ui;
 /// <summary>A level in a real window on its own thread: its end, its advert break, a test advert, the revive offer and the fail pop-up, photographed.</summary>
 public class PopupWindowTests : WindowTest
 {
-    /// <summary>Plays the level's end and failure one after the other and photographs each screen once it has settled.</summary>
-    private sealed class Photographer : Component
+    [Fact]
+    public void The_end_of_a_level_shows_its_advert_break_a_test_advert_and_the_pop_ups_in_the_window()
     {
-        public readonly List<string> taken = new();
-        private (Func<bool> Ready, Action Act)[] steps = [];
-        private int step;
-        private float since;
-
-        protected internal override void Awake()
-        {
-            var ui = () => GameplayUIManager.Instance;
-            var level = () => GameplayManager.instance;
-            // Each step waits until its screen is up and has settled for a while, then acts once.
-            steps =
-            [
-                (() => GameManager.Instance.isGameplay && since > 1.5f, () => level().LevelComplete()),
-                (() => !IsNone(ui().AdsUI) && ui().AdsUI!.activeSelf && since > 0.4f, () => Shoot("ad-break")),
-                (() => FindObjectOfType<TestAdvert>() != null && since > 1f, () => Shoot("test-advert")),
-                (() => UIManager.Instance.GetActiveMenu("LevelComplete") && FindObjectOfType<TestAdvert>() == null, () => { }),
-                // The pop-up opens on its free spin; the results are a press of CONTINUE away.
-                (() => since > 1.2f, () => ui().GetMenu("LevelComplete")!.GetComponent<PopUpUI>()!.ShowResults()),
-                (() => since > 0.5f, () => Shoot("level-complete")),
-                (() => since > 0.2f, () =>
-                {
-                    level().Revive();
-                    ChallengeMode.Instance.waterAmount = 0.001f;
-                    ChallengeMode.Instance.CalculateWaterAmount();
-                }),
-                (() => since > 3f, () => Shoot("revive")),
-                (() => since > 0.2f, () => level().LevelFail()),
-                (() => UIManager.Instance.GetActiveMenu("LevelFail") && since > 1.8f, () => Shoot("level-fail")),
-                (() => since > 0.2f, () => UIManager.Instance.SubMenu("noVideo")),
-                (() => since > 0.5f, () => Shoot("no-video")),
-                (() => since > 0.2f, Application.Quit),
-            ];
-        }
-
-        private void Shoot(string name)
+        var taken = new List<string>();
+        void Shoot(string name)
         {
             Capture(name);
             taken.Add(name);
         }
+        static GameplayUIManager ui() => GameplayUIManager.Instance;
+        static GameplayManager level() => GameplayManager.instance;
+        // Each step waits until its screen is up and has settled for a while, then acts once.
+        RunWindow(new LaunchOptions { Level = (1, 2) }, seconds: 60f, TimeSpan.FromMinutes(4),
+            new("play has started", since => GameManager.Instance.isGameplay && since > 1.5f, () => level().LevelComplete()),
+            new("the advert break", since => !EngineObject.IsNone(ui().AdsUI) && ui().AdsUI!.activeSelf && since > 0.4f, () => Shoot("ad-break")),
+            new("the test advert", since => EngineObject.FindObjectOfType<TestAdvert>() != null && since > 1f, () => Shoot("test-advert")),
+            new("the level-complete pop-up after the advert", _ => UIManager.Instance.GetActiveMenu("LevelComplete") && EngineObject.FindObjectOfType<TestAdvert>() == null, () => { }),
+            // The pop-up opens on its free spin; the results are a press of CONTINUE away.
+            new("the level-complete pop-up's spin", since => since > 1.2f, () => ui().GetMenu("LevelComplete")!.GetComponent<PopUpUI>()!.ShowResults()),
+            new("the level-complete results", since => since > 0.5f, () => Shoot("level-complete")),
+            new("a revive with the tank nearly empty", since => since > 0.2f, () =>
+            {
+                level().Revive();
+                ChallengeMode.Instance.waterAmount = 0.001f;
+                ChallengeMode.Instance.CalculateWaterAmount();
+            }),
+            new("the revive offer", since => since > 3f, () => Shoot("revive")),
+            new("a failed level", since => since > 0.2f, () => level().LevelFail()),
+            new("the level-fail pop-up", since => UIManager.Instance.GetActiveMenu("LevelFail") && since > 1.8f, () => Shoot("level-fail")),
+            new("the no-video note", since => since > 0.2f, () => UIManager.Instance.SubMenu("noVideo")),
+            new("the no-video note settled", since => since > 0.5f, () => Shoot("no-video")),
+            new("quitting", since => since > 0.2f, Application.Quit));
+        Assert.Equal(["ad-break", "test-advert", "level-complete", "revive", "level-fail", "no-video"], taken);
 
-        protected internal override void Update()
-        {
-            since += Time.unscaledDeltaTime;
-            // A picture is taken at the end of its frame, so what comes next waits for the frame after it.
-            if (step == steps.Length || !steps[step].Ready()) return;
-            steps[step].Act();
-            step++;
-            since = 0f;
-        }
-    }
-
-    [Fact]
-    public void The_end_of_a_level_shows_its_advert_break_a_test_advert_and_the_pop_ups_in_the_window()
-    {
-        Photographer? photographer = null;
-        RunWindow(new LaunchOptions { Level = (1, 2) }, () =>
-        {
-            photographer = new GameObject("Photographer").AddComponent<Photographer>();
-            EngineObject.DontDestroyOnLoad(photographer);
-        }, seconds: 60f, TimeSpan.FromMinutes(4));
-        Assert.Equal(["ad-break", "test-advert", "level-complete", "revive", "level-fail", "no-video"], photographer!.taken);
-
-        using var shots = new Shots(photographer.taken);
+        using var shots = new Shots(taken);
         var advert = shots.PixelAt("test-advert", 0.5f, 0.05f);
         Assert.True(advert.R > 30 && advert.B > 80 && advert.G < 60, $"the test advert's backdrop is {advert}");
         var badge = shots.PixelAt("test-advert", 0.04f, 0.07f);

@@ -6,6 +6,7 @@ using Spotless.Washing;
 
 namespace Spotless.Tests.Washing;
 
+[Collection("Statics")]
 /// <summary>
 /// A stroke redraws only the texels its brush can reach (widened by how far the island extension
 /// reads), the mask is copied only when its copy is asked for, a blit whose input did not change is
