@@ -4,6 +4,8 @@ using Spotless.Platform.Render;
 
 namespace Spotless.Tests.Content;
 
+// Painting spreads over every core; beside the advert tests it would starve their worker threads.
+[Collection("Statics")]
 public sealed class SurfacePainterTests
 {
     private static readonly Color Edge = new(1, 0, 0), Left = new(0, 1, 0), Right = new(0, 0, 1);

@@ -4,6 +4,8 @@ using Spotless.Platform.Audio;
 
 namespace Spotless.Tests.Content.Sounds;
 
+// The sound library is one shared cache.
+[Collection("Statics")]
 public class SoundLibraryTests
 {
     private static readonly SoundLibrary Library = SoundLibrary.Shared;
