@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Ui;
 
@@ -6,10 +7,14 @@ namespace Spotless.Platform.Ads;
 /// <summary>
 /// Keeps a screen out from under the banners across the top and bottom edges, following them as
 /// they come and go: a screen that fills its parent shrinks to the space between them, and a strip
-/// built against the top (or bottom) edge sits just below (or above) the banner there.
+/// built against the top (or bottom) edge moves down (or up) by the banner there. The place it was
+/// built in is kept as the place without banners.
 /// </summary>
 public sealed class BannerSafeArea : Component
 {
+    private Vector2 builtMin, builtMax, builtPosition;
+    private bool measured;
+
     /// <summary>Adds the behaviour to each of <paramref name="screens"/> that fills its parent or lies along an edge.</summary>
     public static void AddTo(params GameObject?[] screens)
     {
@@ -39,17 +44,21 @@ public sealed class BannerSafeArea : Component
     {
         var rt = gameObject.GetComponent<RectTransform>();
         if (rt == null) return;
+        if (!measured)
+        {
+            (builtMin, builtMax, builtPosition, measured) = (rt.offsetMin, rt.offsetMax, rt.anchoredPosition, true);
+        }
         switch (Edge(rt))
         {
             case Fit.Between:
-                rt.offsetMin = rt.offsetMin with { Y = BannerArea.Bottom };
-                rt.offsetMax = rt.offsetMax with { Y = -BannerArea.Top };
+                rt.offsetMin = rt.offsetMin with { Y = builtMin.Y + BannerArea.Bottom };
+                rt.offsetMax = rt.offsetMax with { Y = builtMax.Y - BannerArea.Top };
                 break;
             case Fit.BelowTop:
-                rt.anchoredPosition = rt.anchoredPosition with { Y = -BannerArea.Top };
+                rt.anchoredPosition = rt.anchoredPosition with { Y = builtPosition.Y - BannerArea.Top };
                 break;
             case Fit.AboveBottom:
-                rt.anchoredPosition = rt.anchoredPosition with { Y = BannerArea.Bottom };
+                rt.anchoredPosition = rt.anchoredPosition with { Y = builtPosition.Y + BannerArea.Bottom };
                 break;
         }
     }

@@ -20,6 +20,9 @@ public sealed class AdsCaller : Component
     /// <summary>Cleared once the level-complete advert was asked for.</summary>
     public bool adReady;
 
+    /// <summary>The "loading the advert" cover of <see cref="CoverForAMoment"/>.</summary>
+    public Prefab? adsLoadPannel;
+
     /// <summary>A rewarded video was settled, on the main thread: true when its reward was paid, false when it ended without one.</summary>
     public static event Action<bool>? rewardedVideoEnded;
 
@@ -98,6 +101,12 @@ public sealed class AdsCaller : Component
     private static AdmobManager? Admob => IsNone(AdmobManager.Instance) ? null : AdmobManager.Instance;
 
     private static AdsManager? Max => IsNone(AdsManager.Insatance) ? null : AdsManager.Insatance;
+
+    /// <summary>Covers the hand-over from the advert break to the advert for a moment; it takes no input and removes itself.</summary>
+    public void CoverForAMoment()
+    {
+        if (adsLoadPannel != null && !IsNone(UIManager.Instance)) Instantiate(adsLoadPannel, UIManager.Instance.transform);
+    }
 
     /// <summary>Neither manager has an interstitial: the top tier loads again and the failure is counted.</summary>
     private static void NoInterstitial()

@@ -29,6 +29,7 @@ public sealed class ShowAdCountdown : Component
             if (text != null) text.text = Label + left.ToString(CultureInfo.InvariantCulture);
             yield return null;
         }
+        AdsCaller.instance.CoverForAMoment();
         AdsCaller.instance.ShowLevelCompleteAd();
         AdsCaller.instance.SetAdReady();
         gameObject.SetActive(false);

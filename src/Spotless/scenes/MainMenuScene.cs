@@ -11,7 +11,7 @@ public static class MainMenuScene
         new GameObject("Main Camera") { tag = "MainCamera" };
         new GameObject("SpinManager").AddComponent<SpinManager>();
         var menus = Ui.MainMenuUi.Build();
-        Platform.Ads.BannerSafeArea.AddTo([.. menus.allMenus.Select(m => m.menu)]);
+        Platform.Ads.BannerSafeArea.AddTo([.. menus.allMenus.Select(m => m.menu), menus.transform.Find("Title")?.gameObject]);
         PersistentAds.AddAppOpen(new GameObject("AppOpenAdManager"));
     }
 }

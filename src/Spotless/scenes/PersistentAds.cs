@@ -2,6 +2,8 @@ using Spotless.Ads;
 using Spotless.Platform.Ads;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Services;
+using Spotless.Platform.Ui;
+using System.Numerics;
 using static Spotless.Ads.AdAccountSettings;
 
 namespace Spotless.Scenes;
@@ -17,6 +19,7 @@ public static class PersistentAds
         var ads = new GameObject("Ads");
         ads.AddComponent<RewardedAdsController>();
         var caller = ads.AddComponent<AdsCaller>();
+        caller.adsLoadPannel = AdsLoadPanel;
 
         var units = new UnitAdsSdk(SimulatedAdSettings.Read(UnitAdsSdk.DefaultName));
         var admob = new GameObject("AdmobManager").AddComponent<AdmobManager>();
@@ -39,6 +42,19 @@ public static class PersistentAds
         if (StoredSettings.GetBool(PlacedKey)) AddMedition(units);
         return caller;
     }
+
+    /// <summary>The moment's "loading the advert" cover over the screens; clicks and keys go through it.</summary>
+    public static readonly Prefab AdsLoadPanel = new("AdsLoadPannel", root =>
+    {
+        var p = UiKit.Palette;
+        var rt = root.AddComponent<RectTransform>().Fill();
+        var dim = rt.Add<Image>();
+        dim.color = p.Dim;
+        dim.raycastTarget = false;
+        var pill = UiKit.Panel(rt, "Pill", p.HudPanel, 40f, shadow: 5f, at: Spot.Center(new Vector2(520f, 110f)));
+        UiKit.Label(pill, "Text", "LOADING ADVERT...", 40, p.Coins, bold: true, at: Spot.Center(new Vector2(480f, 80f)));
+        root.AddComponent<DestroyAdsLoadPannel>();
+    });
 
     public const string PlacedKey = AdAccountSettings.Mediation + "placed";
 

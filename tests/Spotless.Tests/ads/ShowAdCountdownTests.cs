@@ -27,6 +27,7 @@ public class ShowAdCountdownTests : AdsTest
         Assert.True(countdown.time > countdown.duration);
         Assert.True(countdown.time < countdown.duration + 2f * Frame + 1e-4f);
         Assert.Equal(["Interstitial_MAX"], AdEventPlacements());
+        Assert.Single(World.Components<DestroyAdsLoadPannel>());
         Assert.False(Ads.adReady);
     }
 
