@@ -67,6 +67,18 @@ public sealed class OptionsInPlayTests : WashingLevelTest
     }
 
     [Fact]
+    public void The_dirt_highlight_glows_in_the_chosen_colour()
+    {
+        DesktopSettings.highlightColour = HighlightColour.Lime;
+        LevelWithPanels(new Vector3(0f, EyeHeight, 0f));
+        PlayLevel();
+        Hud.OnDirtBlinkEffect();
+        Step();
+        var panel = GameObject.Find("Panel 1")!.GetComponent<Paintable>()!;
+        Assert.Equal(HighlightColours.Of(HighlightColour.Lime), panel.material!.GetColor("_HighlightColor"));
+    }
+
+    [Fact]
     public void In_toggle_spray_one_click_starts_the_water_and_the_next_stops_it_and_a_pause_stops_it_too()
     {
         DesktopSettings.sprayMode = SprayMode.Toggle;

@@ -90,6 +90,10 @@ public sealed class SettingsScreenTests : WashingLevelTest
         Click(Part(screen, "Panel/General/WINDOW SIZE/Forward"));
         Click(Part(screen, "Panel/General/FRAME RATE/Forward"));
         Assert.Equal("1600 x 900", Shown(screen, "Panel/General/WINDOW SIZE/Value"));
+        var (size, fullScreen) = AppWindow.TakeRequests();
+        Assert.Equal((1600, 900), size);
+        Assert.True(fullScreen);
+        Assert.Equal(90, Application.targetFrameRate);
         Assert.Equal("OFF", Shown(screen, "Panel/General/SOUND EFFECTS/Switch/Text"));
 
         Click(Part(screen, "Panel/Tab 2"));
