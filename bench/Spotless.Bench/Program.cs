@@ -16,6 +16,7 @@ var sections = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["content"] = ContentBench.Run,
     ["session"] = SessionBench.Run,
     ["soak"] = SoakBench.Run,
+    ["loading"] = LoadingBench.Run,
 };
 
 foreach (var name in args.Length == 0 ? sections.Keys.ToArray() : args)
