@@ -1,6 +1,7 @@
 using System.Collections;
 using Spotless.Core;
 using Spotless.Platform.Engine;
+using Spotless.Platform.Input;
 using Spotless.Platform.Ui;
 
 namespace Spotless.Tutorial;
@@ -26,6 +27,8 @@ public sealed class Tutorial : Component
     /// <summary>The chain is over: its last step was closed, the player skipped or put it away, or a saved skip hid it.</summary>
     public bool isFinished;
 
+    private InputDevice describedFor;
+
     protected override void Awake() => Instance = this;
 
     /// <summary>Put away from outside (Escape closes the open sub-menu): the player is done with the cards.</summary>
@@ -44,8 +47,20 @@ public sealed class Tutorial : Component
         var element = Array.Find(tutorialElements, e => e.tutorialType == type);
         if (element == null) return;
         currentTutorialElement = element;
-        if (descriptions != null) descriptions.text = ControlTexts.Fill(element.description);
+        ShowDescription(element);
         element.extraData?.SetActive(true);
+    }
+
+    /// <summary>A player who picks up the pad (or goes back to the keyboard) while a card is open reads that device's names.</summary>
+    protected override void Update()
+    {
+        if (currentTutorialElement != null && Input.lastDevice != describedFor) ShowDescription(currentTutorialElement);
+    }
+
+    private void ShowDescription(TutorialElements element)
+    {
+        describedFor = Input.lastDevice;
+        if (descriptions != null) descriptions.text = ControlTexts.Fill(element.description, describedFor);
     }
 
     /// <summary>Closes the step shown and goes on to the next one, or ends the chain after the last.</summary>

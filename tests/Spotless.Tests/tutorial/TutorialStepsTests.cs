@@ -208,9 +208,13 @@ public sealed class TutorialStepsTests : GameTest
         Step();
         Assert.Equal(InputDevice.Gamepad, Input.lastDevice);
         Assert.Equal("Walk with the left stick", ControlTexts.Fill("Walk with {walk}"));
+        var card = Popup();
+        card.ShowTutorial(TutorialType.MOVE_AROUND);
+        Assert.Equal("Walk with the left stick", card.descriptions!.text);
         person.SetGamepadAxis(GamepadAxis.LeftStickX, 0f);
         person.PressKey(KeyCode.W);
         Step();
         Assert.Equal(InputDevice.KeyboardMouse, Input.lastDevice);
+        Assert.Equal("Walk with W A S D", card.descriptions.text);
     }
 }
