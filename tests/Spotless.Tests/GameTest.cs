@@ -60,42 +60,9 @@ public abstract class GameTest : IDisposable
 
     private static void ResetRun()
     {
-        // Clearing the world also resets the platform systems, the analytics services among them.
+        // The world and its systems, then every static of a run: each is marked beside its declaration.
         World.Reset();
-        Resources.Clear();
-        Variables.Reset();
-        UserPrefs.Reset();
-        SaveStore.Reset();
-        GameManager.ResetStatics();
-        AnalyticsManager.Instance = null;
-        Spotless.Level.GameplayManager.ResetStatics();
-        Spotless.Level.LevelManager.ResetStatics();
-        Spotless.Economy.ChallengeMode.ResetStatics();
-        Spotless.Ui.ImageFader.ResetStatics();
-        Spotless.Ui.CurrencyCounter.ResetStatics();
-        Spotless.Ads.AdsCaller.ResetStatics();
-        Spotless.Ads.RewardedAdsController.ResetStatics();
-        Spotless.Ads.AdmobManager.ResetStatics();
-        Spotless.Ads.AdsManager.ResetStatics();
-        Spotless.Ads.AppOpenAdManager.ResetStatics();
-        Spotless.Ads.AdmobMedition.ResetStatics();
-        AppFocus.Reset();
-        Spotless.Washing.JoystickRight.ResetStatics();
-        Spotless.Washing.JoystickLeft.ResetStatics();
-        Spotless.Settings.KeyBindings.ResetStatics();
-        Spotless.Tutorial.Tutorial.ResetStatics();
-        Spotless.Tutorial.TutorialManager.ResetStatics();
-        Spotless.Tutorial.Guide.ResetStatics();
-        Spotless.Rewards.SpinManager.ResetStatics();
-        UIManager.Instance = null!;
-        GameplayUIManager.Instance = null!;
-        StoredSettings.Reload();
-        QualitySettings.Reset();
-        SystemInfo.ReportGraphicsMemory(0);
-        Application.targetFrameRate = -1;
-        Application.ResetQuit();
-        AtomicFile.FailWrites = null;
-        LimitedFile.FailReads = null;
+        Statics.Reset(StaticScope.Run);
     }
 
     public void Dispose()

@@ -11,6 +11,10 @@ public static class GameRandom
 
     public static void Seed(int seed) => source = new System.Random(seed);
 
+    /// <summary>A fresh world draws the same numbers whatever ran before it.</summary>
+    [ResetsStatics(StaticScope.World)]
+    internal static void Reset() => Seed(0);
+
     /// <summary>A float in [min, max].</summary>
     public static float Range(float min, float max) => min + (float)source.NextDouble() * (max - min);
 

@@ -32,6 +32,7 @@ public static class Resources
     /// <summary>Raised when a release of unused assets completes; caches of the render layer listen.</summary>
     public static event Action? AssetsReleased;
 
+    [ResetsStatics]
     internal static void Clear()
     {
         templates.Clear();

@@ -23,6 +23,17 @@ public sealed class ResetsStaticsAttribute(StaticScope scope = StaticScope.Run) 
     public StaticScope scope { get; } = scope;
 }
 
+/// <summary>
+/// Marks a class whose assignable statics are right to outlive a world and a run (a cache of the GL
+/// context's objects, work in flight on a worker), and says why, so that no static goes unreset by
+/// oversight.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class KeepsStaticsAttribute(string why) : Attribute
+{
+    public string why { get; } = why;
+}
+
 /// <summary>Calls the <see cref="ResetsStaticsAttribute"/> methods of the platform and of every loaded assembly built on it.</summary>
 public static class Statics
 {

@@ -1,3 +1,4 @@
+using Spotless.Platform.Engine;
 namespace Spotless.Platform.Render;
 
 /// <summary>What the window host draws each frame, lowest order first (3D scene, effects, UI, overlays).</summary>
@@ -24,6 +25,7 @@ public static class DrawLayers
         foreach (var layer in layers) Engine.Hooks.Run($"releasing {layer.Name}", () => layer.Release?.Invoke());
     }
 
+    [ResetsStatics]
     public static void Clear() => layers.Clear();
 }
 

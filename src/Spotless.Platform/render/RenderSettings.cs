@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Engine;
 
 namespace Spotless.Platform.Render;
 
@@ -35,6 +36,7 @@ public static class RenderSettings
     /// <summary>The direction towards the sun (unit vector).</summary>
     public static Vector3 towardsSun => -Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Engine.Euler.ToQuaternion(sunEulerAngles)));
 
+    [ResetsStatics]
     public static void Reset()
     {
         sunEulerAngles = new(50f, -35f, 0f);

@@ -1,3 +1,4 @@
+using Spotless.Platform.Engine;
 namespace Spotless.Platform.Services;
 
 /// <summary>
@@ -19,6 +20,7 @@ public static class AppFocus
         changed?.Invoke(focused);
     }
 
+    [ResetsStatics]
     public static void Reset()
     {
         isFocused = true;

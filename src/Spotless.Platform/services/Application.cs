@@ -59,6 +59,13 @@ public static class Application
         return Launcher(info);
     }
 
+    [ResetsStatics]
+    internal static void ResetRun()
+    {
+        targetFrameRate = -1;
+        ResetQuit();
+    }
+
     internal static void ResetQuit()
     {
         isQuitting = false;

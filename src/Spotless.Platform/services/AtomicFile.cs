@@ -1,4 +1,5 @@
 using System.Text;
+using Spotless.Platform.Engine;
 
 namespace Spotless.Platform.Services;
 
@@ -9,6 +10,9 @@ public static class AtomicFile
 
     /// <summary>Test hook: when set, writes to paths it accepts fail as a full disk would.</summary>
     internal static Func<string, bool>? FailWrites;
+
+    [ResetsStatics]
+    internal static void WriteAgain() => FailWrites = null;
 
     private const string TempSuffix = ".tmp";
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Spotless.Platform.Engine;
 
 namespace Spotless.Platform.Services;
 
@@ -15,6 +16,9 @@ public static class LimitedFile
 
     /// <summary>Test hook: when set, reads of paths it accepts fail as a file without read permission would.</summary>
     internal static Func<string, bool>? FailReads;
+
+    [ResetsStatics]
+    internal static void ReadAgain() => FailReads = null;
 
     /// <summary>What is at the path, without opening it (opening a FIFO waits for a writer).</summary>
     public static Kind KindOf(string path)

@@ -17,6 +17,7 @@ public static class QualitySettings
         changed?.Invoke(level);
     }
 
+    [ResetsStatics]
     internal static void Reset()
     {
         level = 1;

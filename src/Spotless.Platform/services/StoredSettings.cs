@@ -66,6 +66,7 @@ public static class StoredSettings
     }
 
     /// <summary>Forgets what is in memory, so the next read loads the file of the data folder in use.</summary>
+    [ResetsStatics]
     public static void Reload()
     {
         values = null;

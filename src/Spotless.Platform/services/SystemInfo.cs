@@ -1,3 +1,4 @@
+using Spotless.Platform.Engine;
 namespace Spotless.Platform.Services;
 
 /// <summary>Facts about the device the game adapts to.</summary>
@@ -16,6 +17,9 @@ public static class SystemInfo
     private static int detected;
 
     public static void ReportGraphicsMemory(int megabytes) => detected = megabytes;
+
+    [ResetsStatics]
+    internal static void ForgetGraphicsMemory() => detected = 0;
 
     public static string deviceModel => Environment.MachineName;
     public static string operatingSystem => Environment.OSVersion.ToString();

@@ -244,6 +244,7 @@ public sealed class AdmobManager : Component
 
     public void RectBanner_OnPaidEvent(AdValue value) => AdImpression.Send("admob", "admob", "Banner", "Rect_Banner", value.ValueMicros);
 
+    [ResetsStatics]
     internal static void ResetStatics() => Instance = null!;
 
     private void OnInitialized()

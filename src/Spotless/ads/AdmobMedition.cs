@@ -184,6 +184,7 @@ public sealed class AdmobMedition : Component
         Debug.Log("Admob SetTestDevices");
     }
 
+    [ResetsStatics]
     internal static void ResetStatics()
     {
         Instance = null!;

@@ -115,6 +115,7 @@ public sealed class AdsCaller : Component
         TypedAnalytics.NewAdEvent(AdAction.FailedShow, AdFormat.Interstitial, "ads", "Interstitial_Failed");
     }
 
+    [ResetsStatics]
     internal static void ResetStatics()
     {
         instance = null!;

@@ -81,6 +81,7 @@ public sealed class AdsManager : Component
     /// <summary>Seconds before the next load after that many failures in a row.</summary>
     public static float RetryDelay(int attempt) => MathF.Pow(2f, attempt);
 
+    [ResetsStatics]
     internal static void ResetStatics() => Insatance = null!;
 
     private void OnInitialized()

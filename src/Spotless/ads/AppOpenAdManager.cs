@@ -111,6 +111,7 @@ public sealed class AppOpenAdManager : Component
         ShowAppOpenAd();
     }
 
+    [ResetsStatics]
     internal static void ResetStatics()
     {
         isInterstialAdPresent = false;

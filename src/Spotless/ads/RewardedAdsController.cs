@@ -114,5 +114,6 @@ public sealed class RewardedAdsController : Component
         AdsCaller.RaiseRewardedVideoEnded(false);
     }
 
+    [ResetsStatics]
     internal static void ResetStatics() => Instance = null!;
 }

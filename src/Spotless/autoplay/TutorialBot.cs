@@ -29,6 +29,9 @@ public sealed class TutorialBot : Component
     /// <summary>True while the washing bot must leave the controls alone.</summary>
     public static bool holdsControls { get; private set; }
 
+    [ResetsStatics]
+    internal static void ResetStatics() => holdsControls = false;
+
     private float readTimer, washTimer;
     private bool highlighted, walking;
 

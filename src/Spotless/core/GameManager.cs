@@ -176,6 +176,7 @@ public sealed class GameManager : Component
     public void ShowStarsEffect(bool value) { }
 
     /// <summary>Forgets the instance and the event's subscribers (tests).</summary>
+    [ResetsStatics]
     internal static void ResetStatics()
     {
         Instance = null!;

@@ -187,6 +187,7 @@ public static class SaveStore
     }
 
     /// <summary>Forgets the table, so the next use reads the file of the data folder then in use (tests).</summary>
+    [ResetsStatics]
     internal static void Reset()
     {
         table = null;

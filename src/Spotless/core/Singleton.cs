@@ -2,6 +2,7 @@ using Spotless.Platform.Engine;
 
 namespace Spotless.Core;
 
+[KeepsStatics("One per manager type; a manager destroyed with its world reads as none and is found again.")]
 /// <summary>A manager that exists once, is found or made on first use, and survives scene loads.</summary>
 public abstract class Singleton<T> : Component where T : Component
 {

@@ -2,6 +2,7 @@ using Spotless.Platform.Engine;
 
 namespace Spotless.Core;
 
+[KeepsStatics("One per manager type; a manager destroyed with its world reads as none and is found again.")]
 /// <summary>A manager that registers the first copy it sees; later copies stay alive, unregistered.</summary>
 public abstract class SingletonForScripts<T> : Component where T : Component
 {

@@ -105,6 +105,7 @@ public static class UserPrefs
 
     /// <summary>The values of a first run, before anything is loaded; tests call it to start over.</summary>
     [MemberNotNull(nameof(epsiodesUnlock), nameof(unlockedLevelsPerEp), nameof(guns))]
+    [ResetsStatics]
     internal static void Reset()
     {
         firstTimeGameLaunch = true;

@@ -1,3 +1,4 @@
+using Spotless.Platform.Engine;
 namespace Spotless.Core;
 
 /// <summary>Values that cross scenes for the whole run; nothing resets them on scene loads.</summary>
@@ -15,6 +16,7 @@ public static class Variables
     public static int selectedLevel;
 
     /// <summary>Back to the values of a fresh process (tests).</summary>
+    [ResetsStatics]
     public static void Reset()
     {
         _rewardType = Object_Type.NONE;

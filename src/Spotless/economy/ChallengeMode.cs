@@ -111,5 +111,6 @@ public sealed class ChallengeMode : Component
         noMoreWater = false;
     }
 
+    [ResetsStatics]
     internal static void ResetStatics() => Instance = null!;
 }

@@ -260,5 +260,6 @@ public sealed class GameplayManager : Component
         }
     }
 
+    [ResetsStatics]
     internal static void ResetStatics() => instance = null!;
 }

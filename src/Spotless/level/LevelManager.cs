@@ -114,5 +114,6 @@ public sealed class LevelManager : Component
         camera!.transform.SetPositionAndRotation(view.position, view.rotation);
     }
 
+    [ResetsStatics]
     internal static void ResetStatics() => instance = null!;
 }

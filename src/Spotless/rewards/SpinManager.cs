@@ -38,6 +38,7 @@ public sealed class SpinManager : Component
     /// <summary>True when this scene's wheel still has its free spin; false where there is no wheel.</summary>
     public static bool HasFreeSpin() => !IsNone(Instance) && Instance.freeSpinAvailable;
 
+    [ResetsStatics]
     internal static void ResetStatics()
     {
         Instance = null!;

@@ -8,6 +8,9 @@ public sealed class AnalyticsManager : Component
 {
     public static AnalyticsManager? Instance;
 
+    [ResetsStatics]
+    internal static void ResetStatics() => Instance = null;
+
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     public bool analyticsInitialized;
 

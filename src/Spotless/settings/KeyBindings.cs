@@ -126,6 +126,7 @@ public static class KeyBindings
     }
 
     /// <summary>Forgets what was read and named (tests).</summary>
+    [ResetsStatics]
     internal static void ResetStatics()
     {
         current = null;

@@ -94,5 +94,6 @@ public sealed class Guide : Component
         yield return new WaitForSeconds(AfterTypingSeconds);
     }
 
+    [ResetsStatics]
     internal static void ResetStatics() => instance = null!;
 }

@@ -105,5 +105,6 @@ public sealed class Tutorial : Component
         gameObject.SetActive(false);
     }
 
+    [ResetsStatics]
     internal static void ResetStatics() => Instance = null!;
 }

@@ -63,5 +63,6 @@ public sealed class TutorialManager : Component
         GameManager.Instance.LoadLoadingScreen(Constants.SceneName.MainMenuScene);
     }
 
+    [ResetsStatics]
     internal static void ResetStatics() => Instance = null!;
 }

@@ -145,5 +145,6 @@ public sealed class CurrencyCounter : Component
         rect.sizeDelta = rect.sizeDelta with { X = DigitWidth * Math.Max(3, coinsText.text.Length) };
     }
 
+    [ResetsStatics]
     internal static void ResetStatics() => instance = null;
 }

@@ -22,6 +22,9 @@ public sealed class GameplayUIManager : Component
 
     public static GameplayUIManager Instance = null!;
 
+    [ResetsStatics]
+    internal static void ResetStatics() => Instance = null!;
+
     /// <summary>The level's HUD.</summary>
     public UIController uiController = null!;
 

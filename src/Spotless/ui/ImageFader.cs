@@ -40,5 +40,6 @@ public sealed class ImageFader : Component
 
     public void InvokeDisableObject() => gameObject.SetActive(false);
 
+    [ResetsStatics]
     internal static void ResetStatics() => instance = null!;
 }

@@ -18,6 +18,9 @@ public sealed class UIManager : Component
 
     public static UIManager Instance = null!;
 
+    [ResetsStatics]
+    internal static void ResetStatics() => Instance = null!;
+
     public AllMenus[] allMenus = [];
     public AllMenus[] subMenus = [];
     public AllMenus[] specialMenus = [];

@@ -85,6 +85,7 @@ public sealed class JoystickLeft : Component
 
     private static RectTransform? RectOf(GameObject? go) => go?.GetComponent<RectTransform>();
 
+    [ResetsStatics]
     internal static void ResetStatics()
     {
         positionX = 0f;

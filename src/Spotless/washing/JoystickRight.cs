@@ -203,6 +203,7 @@ public sealed class JoystickRight : Component, IAimJoystick
 
     private static RectTransform? RectOf(GameObject? go) => go?.GetComponent<RectTransform>();
 
+    [ResetsStatics]
     internal static void ResetStatics()
     {
         Instance = null!;

@@ -8,6 +8,7 @@ using Texture2D = Raylib_cs.Texture2D;
 
 namespace Spotless.Washing;
 
+[KeepsStatics("The sprite belongs to the GL context it was made in; the next context makes it again.")]
 /// <summary>
 /// Draws the particle systems as water through the main camera, after the opaque scene: depth-tested
 /// against it but writing no depth. Mist and the soft halo of the jet are blended first; the bright

@@ -1,8 +1,10 @@
 using System.Runtime.ExceptionServices;
 using Spotless.Platform.Render;
+using Spotless.Platform.Engine;
 
 namespace Spotless.Content.Cache;
 
+[KeepsStatics("Each thread's batch is work in flight, closed by the code that opened it.")]
 /// <summary>
 /// Lets the textures of one build (a vehicle, the yard) be worked out side by side. While a batch
 /// is open a generated texture is handed out at its size straight away and filled, with all the

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
+using Spotless.Platform.Engine;
 
 namespace Spotless.Content.Ui;
 
+[KeepsStatics("The faces are pictures made by code, the same in every run.")]
 /// <summary>
 /// The guide's faces, drawn by code: a cheerful water drop with four expressions (smiling, grinning
 /// with its eyes shut, winking, surprised). Each is made once, anti-aliased from signed distances.
