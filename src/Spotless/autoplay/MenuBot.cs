@@ -6,6 +6,7 @@ using Spotless.Platform.Ads;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Input;
 using Spotless.Platform.Ui;
+using Spotless.Scenes.Rewards;
 using Spotless.Ui;
 
 namespace Spotless.Autoplay;
@@ -69,8 +70,8 @@ public sealed class MenuBot : Component
     {
         foreach (var sub in new[] { "noVideo", "noCoins", ComingSoon.MenuName, "exit", Scenes.Ui.SettingsUi.MenuName })
             if (Shown(sub) != null) return sub;
-        foreach (var name in new[] { "PrivacyPolicy", "ModeSelection", "LevelSelection", "gunSelection", "LevelComplete", "LevelFail", "Revive", "Loading", "HUD" })
-            if (UIManager.Instance.GetActiveMenu(name)) return name;
+        foreach (var name in new[] { "PrivacyPolicy", "ModeSelection", "LevelSelection", "gunSelection", "RewardWheel", CardScreen.MenuName, "LevelComplete", "LevelFail", "Revive", "Loading", "HUD" })
+            if (UIManager.Instance.GetActiveMenu(name)) return name == "LevelComplete" && SpinGame() != null ? "SpinGame" : name;
         return "";
     }
 
@@ -98,11 +99,20 @@ public sealed class MenuBot : Component
                     settingsStep = 0;
                     Click("CoinsBar", "SettingsButton");
                 }
-                else Click(now, "Mode1");
+                else Click(now, RewardBot.FreeOffer(ScreenObject(CardScreen.MenuName)) ?? "Mode1");
                 break;
             case Scenes.Ui.SettingsUi.MenuName:
                 Click(now, SettingsPresses[Math.Min(Math.Max(settingsStep, 0), SettingsPresses.Length - 1)]);
                 settingsStep++;
+                break;
+            case "RewardWheel":
+                Press(now, RewardBot.OnWheel(ScreenObject(now)!, "Back"));
+                break;
+            case CardScreen.MenuName:
+                Press(now, RewardBot.OnCards(ScreenObject(now)!));
+                break;
+            case "SpinGame":
+                Press("LevelComplete", RewardBot.OnWheel(SpinGame()!, "Continue"));
                 break;
             case "LevelSelection":
                 int highest = Math.Min(UserPrefs.unlockedLevelsPerEp[1], Constants.levelsPerEpisode[1] - 1);
@@ -151,6 +161,19 @@ public sealed class MenuBot : Component
         }
         Debug.Log($"Autoplay: playing {GameManager.Instance.currentEpisode}:{Num(Variables.selectedLevel)} with gun {Num(UserPrefs.currentGunIndex)}");
         Click("gunSelection", "Play");
+    }
+
+    /// <summary>Presses the button if there is one to press yet.</summary>
+    private void Press(string menu, string? button)
+    {
+        if (button != null) Click(menu, button);
+    }
+
+    /// <summary>The level-complete pop-up's spin wheel while it shows.</summary>
+    private static GameObject? SpinGame()
+    {
+        var wheel = ScreenObject("LevelComplete")?.transform.Find("SpinGame")?.gameObject;
+        return wheel != null && wheel.activeInHierarchy ? wheel : null;
     }
 
     /// <summary>Moves the pointer onto the named button of the menu, presses and lets go, a frame each.</summary>

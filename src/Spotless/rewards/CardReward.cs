@@ -75,6 +75,9 @@ public sealed class CardReward : Component
         }
     }
 
+    /// <summary>No card is open yet: the next pick is free.</summary>
+    public bool HasFreeCard() => cards.Length > 0 && !cards.Any(c => c.IsClicked());
+
     /// <summary>True while a card is shaking open: the screen should not be left then.</summary>
     public bool isOpening { get; private set; }
 

@@ -19,6 +19,23 @@ public static class RewardArt
     private static readonly Lazy<Sprite> shoes = new(() => Draw("shoes", Shoe));
     private static readonly Lazy<Sprite> hat = new(() => Draw("hat", Hat));
     private static readonly Lazy<Sprite> question = new(() => Draw("question", Question));
+    private static readonly Lazy<Sprite> wheel = new(() => Draw("wheel", Wheel));
+    private static readonly Lazy<Sprite> cards = new(() => Draw("cards", Cards));
+    private static readonly Lazy<Sprite> cardBack = new(() => Sprite.Create(128, 192, (x, y) =>
+    {
+        if (CardBorder(x, y)) return Color.FromHex("#E9E1FF");
+        bool stripe = (x + y) / 14 % 2 == 0;
+        var shade = Color.Lerp(Color.FromHex("#5B3DC8"), Color.FromHex("#7D5CF0"), y / 191f) * (stripe ? 1f : 0.88f);
+        return shade with { a = 1f };
+    }, name: "card back"));
+    private static readonly Lazy<Sprite> cardFront = new(() => Sprite.Create(128, 192, (x, y) =>
+    {
+        if (CardBorder(x, y)) return Color.FromHex("#F2B630");
+        float centre = Vector2.Distance(new Vector2(x / 127f, y / 191f), new Vector2(0.5f, 0.55f));
+        return Color.Lerp(Color.FromHex("#FFFDF4"), Color.FromHex("#FCEBC2"), centre * 1.4f);
+    }, name: "card front"));
+
+    private static bool CardBorder(int x, int y) => x < 6 || y < 6 || x > 121 || y > 185;
 
     /// <summary>A gun's picture in its own colours: body and grip, and the metal of its lance, with a dark edge.</summary>
     public static Sprite GunIcon(int index)
@@ -43,6 +60,14 @@ public static class RewardArt
     }
     public static Sprite GiftIcon => giftBox.Value;
     public static Sprite QuestionIcon => question.Value;
+    public static Sprite WheelIcon => wheel.Value;
+
+    /// <summary>The back of a card pick's card: deep violet with pale diagonal stripes and a light border.</summary>
+    public static Sprite CardBack => cardBack.Value;
+
+    /// <summary>The open face of a card: warm cream, lighter in the middle, with a gold border.</summary>
+    public static Sprite CardFront => cardFront.Value;
+    public static Sprite CardsIcon => cards.Value;
 
     /// <summary>The picture of a card pick's item by its kind; none for a kind it does not know.</summary>
     public static Sprite? Item(string kind) => kind switch
@@ -126,6 +151,31 @@ public static class RewardArt
         var crown = Sdf.Box(p, new(0f, 0.02f), new(0.48f, 0.44f), 0.2f);
         var band = Sdf.Box(p, new(0f, -0.22f), new(0.5f, 0.06f));
         return Sdf.Subtract(Sdf.Union(brim, crown), band);
+    }
+
+    /// <summary>A prize wheel: a rim, every other wedge filled, a hub and the pointer on top.</summary>
+    private static float Wheel(Vector2 p)
+    {
+        var centre = new Vector2(0f, -0.08f);
+        var rim = Sdf.Ring(p, centre, 0.74f, 0.08f);
+        var d = p - centre;
+        float angle = MathF.Atan2(d.X, d.Y);
+        float wedge = (int)MathF.Floor((angle + MathF.PI) / (MathF.PI / 4f)) % 2 == 0 ? Sdf.Circle(p, centre, 0.6f) : 1f;
+        var hub = Sdf.Ring(p, centre, 0.14f, 0.05f);
+        var pin = Sdf.Triangle(p, new(0f, 0.62f), new(-0.18f, 0.96f), new(0.18f, 0.96f));
+        return Sdf.Union(rim, Sdf.Subtract(wedge, Sdf.Circle(p, centre, 0.2f)), hub, pin);
+    }
+
+    /// <summary>Two cards fanned out, the front one marked with a star.</summary>
+    private static float Cards(Vector2 p)
+    {
+        static Vector2 Turn(Vector2 q, float a) => new(q.X * MathF.Cos(a) - q.Y * MathF.Sin(a), q.X * MathF.Sin(a) + q.Y * MathF.Cos(a));
+        var back = Sdf.Box(Turn(p - new Vector2(-0.2f, 0.02f), 0.3f), Vector2.Zero, new(0.38f, 0.56f), 0.08f);
+        var frontSpace = Turn(p - new Vector2(0.2f, -0.04f), -0.2f);
+        var front = Sdf.Box(frontSpace, Vector2.Zero, new(0.38f, 0.56f), 0.08f);
+        var edge = Sdf.Subtract(back, Sdf.Box(frontSpace, Vector2.Zero, new(0.46f, 0.64f), 0.12f));
+        var star = Sdf.Circle(frontSpace, Vector2.Zero, 0.14f);
+        return Sdf.Union(edge, Sdf.Subtract(front, star));
     }
 
     private static float Question(Vector2 p)

@@ -40,6 +40,7 @@ public static class MainMenuUi
             new AllMenus("ModeSelection", modes),
             new AllMenus("LevelSelection", LevelSelectionUi.Build(canvas)),
             new AllMenus("gunSelection", GunShopUi.Build(canvas)),
+            .. Rewards.RewardMenus.Build(canvas, modes),
         ];
         var noCoins = Gameplay.PopupBuilder.NoCoins(canvas);
         noCoins.SetActive(false);

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Spotless.Platform.Engine;
+using Spotless.Platform.Tween;
+
+namespace Spotless.Rewards;
+
+/// <summary>Makes a button bounce while a free reward waits behind it, and stand still once it is taken.</summary>
+public sealed class OfferPulse : Component
+{
+    private TweenComponent? pulse;
+    private Func<bool>? offer;
+    private bool on;
+
+    public void Watch(TweenComponent tween, Func<bool> freeRewardWaits)
+    {
+        pulse = tween;
+        offer = freeRewardWaits;
+    }
+
+    protected override void OnEnable() => on = false;
+
+    protected override void Update()
+    {
+        if (pulse == null || offer == null) return;
+        bool waits = offer();
+        if (waits == on) return;
+        on = waits;
+        if (on)
+        {
+            pulse.ResetToBeginning();
+            pulse.PlayForward();
+        }
+        else
+        {
+            pulse.Stop();
+            transform.localScale = Vector3.One;
+        }
+    }
+}
