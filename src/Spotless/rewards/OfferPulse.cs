@@ -9,7 +9,6 @@ public sealed class OfferPulse : Component
 {
     private TweenComponent? pulse;
     private Func<bool>? offer;
-    private bool on;
 
     public void Watch(TweenComponent tween, Func<bool> freeRewardWaits)
     {
@@ -17,20 +16,16 @@ public sealed class OfferPulse : Component
         offer = freeRewardWaits;
     }
 
-    protected override void OnEnable() => on = false;
-
     protected override void Update()
     {
         if (pulse == null || offer == null) return;
         bool waits = offer();
-        if (waits == on) return;
-        on = waits;
-        if (on)
+        if (waits && !pulse.isPlaying)
         {
             pulse.ResetToBeginning();
             pulse.PlayForward();
         }
-        else
+        else if (!waits && pulse.isPlaying)
         {
             pulse.Stop();
             transform.localScale = Vector3.One;

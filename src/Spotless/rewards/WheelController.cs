@@ -62,7 +62,8 @@ public sealed class WheelController : Component
     /// <summary>The player asks to spin: a free round if one is left, else a video first.</summary>
     public void ValidateRound()
     {
-        if (wheel == null || !wheel.isPlaying || wheel.isSpinning) return;
+        // Nor is a video asked for a round that could not start.
+        if (wheel == null || !wheel.canSpin) return;
         var spins = SpinManager.Instance;
         if (IsNone(spins))
         {
@@ -82,7 +83,12 @@ public sealed class WheelController : Component
     /// <summary>Starts a round: the free one if it is left, else a paid one.</summary>
     public void AllowRound()
     {
-        if (wheel == null || wheel.isSpinning) return;
+        if (wheel == null || !wheel.canSpin)
+        {
+            // A round that cannot start costs nothing: the free spin and the buttons stay as they are.
+            Debug.LogWarning("The wheel cannot spin now, so the round does not start");
+            return;
+        }
         bool paid = true;
         var spins = SpinManager.Instance;
         if (!IsNone(spins) && spins.mNumFreeRounds - 1 >= 0)
@@ -93,8 +99,7 @@ public sealed class WheelController : Component
         onSpinStarted.Invoke();
         spinFreeBtn?.SetActive(false);
         spinOnAdBtn?.SetActive(false);
-        // A wheel that cannot spin (its game not on, no slot to win) gives its buttons back.
-        if (wheel.Spin(paid) < 0) ActivateSpinBtn();
+        wheel.Spin(paid);
     }
 
     public void AssignDelegate()

@@ -38,8 +38,11 @@ public class SpinWheelTests : UiTest
         Assert.Equal(-1, WeightedDraw.Pick([], 0.5f));
         var wheel = NewWheel(3, [0f, 0f, 0f]);
         wheel.StartGame();
+        Assert.False(wheel.canSpin);
         Assert.Equal(-1, wheel.Spin(paid: false));
         Assert.False(wheel.isSpinning);
+        wheel.slots[1].Probability = 0.5f;
+        Assert.True(wheel.canSpin);
     }
 
     [Theory]

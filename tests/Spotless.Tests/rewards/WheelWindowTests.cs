@@ -10,6 +10,7 @@ using Spotless.Rewards;
 using Spotless.Scenes.Rewards;
 using Spotless.Tests.Ui;
 using Spotless.Ui;
+using Spotless.Platform.Render;
 
 namespace Spotless.Tests.Rewards;
 
@@ -107,5 +108,112 @@ public class WheelWindowTests : WindowTest
         Assert.Equal(1, UserPrefs.currentGunIndex);
         Assert.Equal(player.coinsBefore, player.coinsAfterStop);
         Assert.Single(Debug.Captured, l => l.Text.Contains("Wheel prize: Hydro"));
+    }
+}
+
+/// <summary>The main menu's wheel and card pick in a real window, pressed with the pointer and photographed.</summary>
+public class MainMenuRewardsWindowTests : WindowTest
+{
+    private sealed class Player : Component
+    {
+        public readonly List<string> taken = new();
+        public int coinsBefore, coinsAfter;
+        public string shownAfter = "";
+        private (Func<bool> Ready, Action Act)[] steps = [];
+        private int step;
+        private float since;
+        private SimulatedInput? pointer;
+
+        private static GameObject Menu(string name) => UIManager.Instance.menuUIManager!.GetMenu(name)!;
+        private static SpinWheel Wheel => Menu("RewardWheel").GetComponentInChildren<SpinWheel>()!;
+
+        private static bool ClaimButtonShown() => Menu("RewardWheel").GetComponentsInChildren<Button>().Any(b => b.gameObject.name == WheelScreen.ClaimButton);
+
+        protected internal override void Awake()
+        {
+            pointer = Input.InstallSimulated();
+            steps =
+            [
+                (() => !IsNone(UIManager.Instance) && UIManager.Instance.GetActiveMenu("ModeSelection") && since > 1.5f, () => Shoot("menu-modes")),
+                (() => since > 0.2f, () => Press("ModeSelection", RewardMenus.WheelButton)),
+                (() => since > 0.1f, Release),
+                (() => since > 1f, () => Shoot("menu-wheel")),
+                (() => since > 0.2f, () =>
+                {
+                    foreach (var prize in Wheel.GetComponentsInChildren<PrizeSlot>())
+                        prize.slot!.Probability = prize.rewardType == RewardType.CASH && prize.rewardNumber == 250 ? 1f : 0f;
+                    coinsBefore = UserPrefs.currency;
+                    Press("RewardWheel", WheelScreen.FreeButton);
+                }),
+                (() => since > 0.1f, Release),
+                (() => since > 2f, () => Shoot("menu-wheel-spinning")),
+                (() => !Wheel.isSpinning && ClaimButtonShown(), () => { }),
+                (() => since > 0.3f, () => Shoot("menu-wheel-claim")),
+                (() => since > 0.2f, () => Press("RewardWheel", WheelScreen.ClaimButton)),
+                (() => since > 0.1f, Release),
+                (() => since > 0.9f, () => Shoot("menu-wheel-coins-flying")),
+                (() => since > 3f, () =>
+                {
+                    coinsAfter = UserPrefs.currency;
+                    shownAfter = CurrencyCounter.instance!.coinsText!.text;
+                    Shoot("menu-wheel-after");
+                }),
+                (() => since > 0.2f, () => Press("RewardWheel", "Back")),
+                (() => since > 0.1f, Release),
+                (() => since > 0.8f, () => Press("ModeSelection", RewardMenus.CardsButton)),
+                (() => since > 0.1f, Release),
+                (() => since > 1f, () => Shoot("menu-cards")),
+                (() => since > 0.2f, () => Press(CardScreen.MenuName, "Card 1")),
+                (() => since > 0.1f, Release),
+                (() => since > 1f, () => Shoot("menu-card-shaking")),
+                (() => since > 1.4f, () => Shoot("menu-card-burst")),
+                (() => since > 1.5f, () => Shoot("menu-card-open")),
+                (() => since > 0.2f, Application.Quit),
+            ];
+        }
+
+        private void Press(string menu, string button)
+        {
+            var rect = Menu(menu).GetComponentsInChildren<RectTransform>().First(b => b.gameObject.name == button);
+            pointer!.MoveMouse(rect.screenRect.center);
+            pointer.PressMouse();
+        }
+
+        private void Release() => pointer!.ReleaseMouse();
+
+        private void Shoot(string name)
+        {
+            Capture(name);
+            taken.Add(name);
+        }
+
+        protected internal override void Update()
+        {
+            since += Time.unscaledDeltaTime;
+            if (step == steps.Length || !steps[step].Ready()) return;
+            steps[step].Act();
+            step++;
+            since = 0f;
+        }
+    }
+
+    [Fact]
+    public void The_main_menu_wheel_pays_its_prize_into_the_coins_bar_and_the_first_card_opens_for_free()
+    {
+        UserPrefs.isTutorialFinished = true;
+        UserPrefs.isPolicyAccepted = true;
+        UserPrefs.Save();
+        Player? player = null;
+        RunWindow(new LaunchOptions(), () =>
+        {
+            player = new GameObject("MenuPlayer").AddComponent<Player>();
+            EngineObject.DontDestroyOnLoad(player);
+        }, seconds: 60f, TimeSpan.FromMinutes(4));
+
+        var errors = Debug.Captured.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+        Assert.True(errors.Count == 0, errors.FirstOrDefault());
+        Assert.Equal(10, player!.taken.Count);
+        Assert.Equal(player.coinsBefore + 250, player.coinsAfter);
+        Assert.Equal((player.coinsBefore + 250).ToString(System.Globalization.CultureInfo.InvariantCulture), player.shownAfter);
     }
 }

@@ -59,6 +59,9 @@ public sealed class SpinWheel : Component
 
     public void StopGame() => isPlaying = false;
 
+    /// <summary>A spin may start: the game is on, the wheel is still and some slot can win.</summary>
+    public bool canSpin => isPlaying && !isSpinning && WeightedDraw.Pick(slots.Select(s => s.Probability).ToArray(), 0.5f) >= 0;
+
     /// <summary>
     /// Starts a spin, a free or a paid round: draws the winning slot now and returns it, or -1
     /// when the wheel is not playing, is already spinning, or has no slot that can win.

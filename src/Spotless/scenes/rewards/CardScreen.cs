@@ -17,7 +17,7 @@ public static class CardScreen
 {
     public const string MenuName = "CardPick", NextButton = "Done", BackButton = "Back";
 
-    public static readonly Vector2 CardSize = new(300f, 440f);
+    public static readonly Vector2 CardSize = new(280f, 400f);
 
     private static UiPalette P => UiKit.Palette;
 
@@ -40,7 +40,7 @@ public static class CardScreen
     private static Card Card(RectTransform root, int i)
     {
         float x = (i - (CardReward.Kinds.Length - 1) / 2f) * (CardSize.X + 60f);
-        var rt = UiKit.Node(root, "Card " + i, Spot.Center(CardSize, new Vector2(x, -20f)));
+        var rt = UiKit.Node(root, "Card " + i, Spot.Center(CardSize, new Vector2(x, -70f)));
         var face = rt.Add<Image>();
         face.sprite = RewardArt.CardBack;
         face.cornerRadius = 28f;
