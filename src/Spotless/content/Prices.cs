@@ -12,6 +12,9 @@ public static class Prices
     /// <summary>Coins a watched coins video pays.</summary>
     public const int CoinsVideo = 100;
 
+    /// <summary>Coins that unlock the next locked level at once, instead of a video.</summary>
+    public const int LevelUnlock = 250;
+
     /// <summary>Coins for unlimited water in a level with a tank.</summary>
     public const int UnlimitedWater = 150;
 

@@ -42,6 +42,7 @@ public static class HudBuilder
         BuildProgress(hud, root);
         BuildObjectDetails(hud, root);
         BuildWallet(hud, root);
+        Rewards.GiftBuilder.Build(root);
         BuildJobList(hud, root);
         BuildNozzles(hud, root);
         BuildTools(hud, root);

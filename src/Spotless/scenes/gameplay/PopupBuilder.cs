@@ -6,6 +6,7 @@ using Spotless.Platform.Engine;
 using Spotless.Platform.Input;
 using Spotless.Platform.Tween;
 using Spotless.Platform.Ui;
+using Spotless.Rewards;
 using Spotless.Scenes.Rewards;
 using Spotless.Ui;
 
@@ -153,7 +154,13 @@ public static class PopupBuilder
         var card = UiKit.Card(root, "BG", new Vector2(760f, 500f), P.Coins);
         UiKit.Icon(card, "Coin", HudSprites.Coin, 110f, Color.white, Anchors.Top, new Vector2(0f, -40f));
         UiKit.Heading(card, "NOT ENOUGH COINS", "Wash more jobs and open gifts to earn coins.", 165f);
-        UiKit.ButtonRow(card, new Vector2(260f, 90f), 95f, new PopupButton("Close", "OK", P.Accent, () => UIManager.Instance.CloseSubMenu()));
+        OnClickEvents? coinsVideo = null;
+        var row = UiKit.ButtonRow(card, new Vector2(280f, 90f), 95f,
+            new PopupButton("Close", "OK", P.Accent, () => UIManager.Instance.CloseSubMenu()),
+            new PopupButton("CoinsVideo", "+100 COINS", P.Confirm, () => coinsVideo!.OnRelease()));
+        coinsVideo = row[1].gameObject.AddComponent<OnClickEvents>();
+        coinsVideo.buttonName = "CoinsWatchVideo";
+        VideoIcon(row[1]);
         return root.gameObject;
     }
 

@@ -82,6 +82,7 @@ public static class LevelSelectionUi
 
         Badge(card, "UnlockForFree", "UNLOCK FREE", P.Confirm);
         Badge(card, "TryForFree", "TRY FREE", P.Tangerine);
+        Rewards.CoinUnlock.AddTo(card);
         return card.gameObject;
     }
 
