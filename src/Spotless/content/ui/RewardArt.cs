@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
 using Spotless.Platform.Ui;
 
@@ -8,6 +9,7 @@ namespace Spotless.Content.Ui;
 /// The rewards' pictures, drawn by code as white shapes (tinted where they are used) with soft
 /// edges: a washer gun for the wheel, the gift box, and the card pick's items. Each is made once per run.
 /// </summary>
+[KeepsStatics("The pictures are made by code, the same in every run.")]
 public static class RewardArt
 {
     private const int Size = 160;
