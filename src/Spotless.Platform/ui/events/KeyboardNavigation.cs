@@ -31,7 +31,10 @@ public sealed class KeyboardNavigation
     public Func<bool>? back;
 
     private Vector2 heldDirection;
-    private float nextRepeat;
+    private float nextRepeat, nextLook;
+
+    /// <summary>Seconds between looks for a button to select while there is none.</summary>
+    private const float LookInterval = 0.2f;
     private int submittedFrame = -1, backFrame = -1;
 
     /// <summary>The button the keys act on; none while the pointer is in use.</summary>
@@ -65,7 +68,13 @@ public sealed class KeyboardNavigation
 
         // The selection is looked for again only when it can no longer be pressed (a new screen, a dialog over it).
         bool fresh = !Pressable(selected);
-        if (fresh) Select(First(Candidates()));
+        if (fresh && selected == null && direction == Vector2.Zero && !submit && Time.unscaledTime < nextLook) return;
+        if (fresh)
+        {
+            Select(First(Candidates()));
+            // With nothing to select (a level's HUD) the screens are looked over a few times a second, not every frame.
+            nextLook = Time.unscaledTime + LookInterval;
+        }
         if (direction != Vector2.Zero && !fresh) Move(Candidates(), direction);
         // On a screen just shown only its main button is pressed at once; another first button is only selected.
         if (submit && selected != null && (!fresh || selected.preferredSelection)) Press(selected);
