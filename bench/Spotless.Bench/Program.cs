@@ -18,8 +18,10 @@ var sections = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["soak"] = SoakBench.Run,
     ["loading"] = LoadingBench.Run,
 };
+// Half an hour long, so it runs only when named.
+string[] everyday = [.. sections.Keys.Where(k => k != "soak")];
 
-foreach (var name in args.Length == 0 ? sections.Keys.ToArray() : args)
+foreach (var name in args.Length == 0 ? everyday : args)
 {
     if (!sections.TryGetValue(name, out var run))
     {

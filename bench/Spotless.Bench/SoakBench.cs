@@ -1,19 +1,16 @@
 using System.Globalization;
-using Spotless.Core;
 using Spotless.Level;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Hosts;
 using Spotless.Platform.Services;
-using Spotless.Platform.Ui;
 using Process = System.Diagnostics.Process;
 
 namespace Spotless.Bench;
 
 /// <summary>
-/// A long session in a 1280 x 720 window: the bot plays from car level 0 on, and each time the
-/// level-complete pop-up comes up its NEXT button is clicked, as a player would, so level follows
-/// level in one process. Resident memory is sampled every half minute. SOAK_SECONDS sets the
-/// length in seconds (default 1800).
+/// A long session in a 1280 x 720 window, as "--autoplay" plays it from the start: the bot goes
+/// through the menus, plays a level, presses NEXT and so on, level after level in one process.
+/// Resident memory is sampled every half minute. SOAK_SECONDS sets the length in seconds (default 1800).
 /// </summary>
 internal static class SoakBench
 {
@@ -24,7 +21,6 @@ internal static class SoakBench
         public readonly List<(float Seconds, double RssMb)> samples = new();
         public int completed, failed;
         private float nextSample;
-        private Button? clicked;
         private GameplayManager? counted;
 
         protected internal override void Update()
@@ -41,10 +37,6 @@ internal static class SoakBench
                 if (level._isLevelComplete) completed++;
                 else failed++;
             }
-            var next = FindObjectsOfType<Button>().FirstOrDefault(b => b.gameObject.name is "btn_Next" or "btn_Restart" && b.isActiveAndEnabled && b.IsInteractable());
-            if (next == null || next == clicked) return;
-            clicked = next;
-            next.onClick.Invoke();
         }
     }
 
@@ -55,7 +47,7 @@ internal static class SoakBench
         var dir = Path.Combine(Path.GetTempPath(), "spotless-soak-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "remote-config.json"), "{\"water_limit\": \"no\"}");
-        var (options, error) = LaunchOptions.Parse(["--data-dir", dir, "--level", "1:0", "--autoplay", "--seed", "1"]);
+        var (options, error) = LaunchOptions.Parse(["--data-dir", dir, "--autoplay", "--seed", "1"]);
         if (options == null) throw new InvalidOperationException(error);
         Driver? driver = null;
         World.Reset();

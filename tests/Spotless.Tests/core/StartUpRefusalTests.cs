@@ -28,6 +28,16 @@ public class StartUpRefusalTests : GameTest
         Assert.DoesNotContain('\n', refusal);
     }
 
+    [Theory]
+    [InlineData("--width", "40000", "--width needs a whole number from 320 to 32767")]
+    [InlineData("--height", "100000", "--height needs a whole number from 240 to 32767")]
+    public void A_window_side_no_window_system_can_describe_is_refused_before_a_window_opens(string option, string value, string message)
+    {
+        var (options, error) = LaunchOptions.Parse([option, value]);
+        Assert.Null(options);
+        Assert.Equal(message, error);
+    }
+
     [Fact]
     public void A_data_folder_that_can_be_made_is_made_and_accepted()
     {
