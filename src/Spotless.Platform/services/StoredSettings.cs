@@ -145,7 +145,10 @@ public static class StoredSettings
         }
     }
 
-    /// <summary>Copies a damaged regular file beside itself before the next write replaces it.</summary>
+    /// <summary>
+    /// Moves a damaged regular file aside, so it is kept as it was and the next start does not find
+    /// (and copy) it again; the next write makes a whole new one.
+    /// </summary>
     private static void KeepAside(string path)
     {
         if (LimitedFile.KindOf(path) != LimitedFile.Kind.Regular) return;
@@ -154,7 +157,7 @@ public static class StoredSettings
 #pragma warning restore RS0030
         try
         {
-            File.Copy(path, kept, overwrite: true);
+            File.Move(path, kept, overwrite: true);
             Debug.Log($"The damaged settings file is kept as {kept}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -42,6 +42,8 @@ public sealed class StoredSettingsTests : WorldTest, IDisposable
     {
         File.WriteAllText(SettingsPath, text);
         Assert.False(StoredSettings.GetBool("InvertMousePitch"));
+        StoredSettings.Reload();
+        Assert.False(StoredSettings.GetBool("InvertMousePitch"));
         StoredSettings.SetBool("InvertMousePitch", true);
 
         Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "settings.json.damaged-*"))));
