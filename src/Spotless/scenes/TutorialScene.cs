@@ -33,6 +33,7 @@ public static class TutorialScene
         var popup = TutorialUi.TutorialPopup(ui);
         ui.subMenus = [.. ui.subMenus, new GameplayUIManager.AllMenus(GuideLine.GuideMenu, guide.gameObject), new GameplayUIManager.AllMenus("TutorialPopup", popup.gameObject)];
         ui.gameObject.AddComponent<TutorialFinale>().banner = TutorialUi.Banner(ui);
+        TutorialUi.PauseWithoutRestart(ui.GetMenu("Pause"));
 
         var manager = new GameObject("TutorialManager").AddComponent<TutorialManager>();
         var details = ui.uiController.transform.Find("DetailsButton");

@@ -115,7 +115,9 @@ public sealed class TutorialSceneTests : GameTest
         StartTutorial();
         GameplayUIManager.Instance.uiController.Pause();
         Step();
-        Press(GameplayUIManager.Instance.GetMenu("Pause")!, "BG/Home");
+        var pause = GameplayUIManager.Instance.GetMenu("Pause")!;
+        Assert.False(pause.transform.Find("BG/Restart")!.gameObject.activeSelf, "the tutorial has nothing to restart");
+        Press(pause, "BG/Home");
         StepSeconds(SceneManager.AsyncLoadFrames * Frame + 0.1f);
         Assert.Equal((int)Constants.SceneName.MainMenuScene, SceneManager.GetActiveScene().buildIndex);
         Assert.Equal(1f, Time.timeScale);

@@ -106,6 +106,18 @@ public static class TutorialUi
         return card.gameObject;
     }
 
+    /// <summary>The tutorial has no restart (it is left for the main menu or finished): the pause's HOME takes its place and width.</summary>
+    public static void PauseWithoutRestart(GameObject? pause)
+    {
+        var card = pause?.transform.Find("BG");
+        var restart = card?.Find("Restart");
+        var home = card?.Find("Home")?.gameObject.GetComponent<RectTransform>();
+        if (restart == null || home == null) return;
+        restart.gameObject.SetActive(false);
+        home.anchoredPosition = new Vector2(0f, home.anchoredPosition.Y);
+        home.sizeDelta = new Vector2(420f, home.sizeDelta.Y);
+    }
+
     private static void Answer(Button button)
     {
         UiKit.KeyCap(button, "ENTER");
