@@ -114,13 +114,13 @@ public static class PopupBuilder
         // The pause key resumes, whichever key the player gave it.
         resume.gameObject.GetComponent<ButtonKey>()!.action = Settings.KeyAction.Pause;
         Settings.KeyHint.On(resume.transform.Find("Key/Text")!.gameObject.GetComponent<Text>()!, HudKeys.Pause);
-        CardButton(card, "Settings", "SETTINGS", P.Accent, Anchors.Center, new Vector2(0f, -150f), new Vector2(420f, 80f), () =>
+        CardButton(card, "Settings", "SETTINGS", P.Accent, Anchors.Center, new Vector2(0f, -162f), new Vector2(420f, 80f), () =>
         {
             UIManager.Instance.ButtonClickSound();
             UIManager.Instance.SubMenu(Scenes.Ui.SettingsUi.MenuName);
         });
-        CardButton(card, "Restart", "RESTART", P.Tangerine, Anchors.Center, new Vector2(-110f, -262f), new Vector2(200f, 84f), () => popup.OnButtonPress("Restart"));
-        CardButton(card, "Home", "HOME", P.Accent, Anchors.Center, new Vector2(110f, -262f), new Vector2(200f, 84f), () => popup.OnButtonPress("Home"));
+        CardButton(card, "Restart", "RESTART", P.Tangerine, Anchors.Center, new Vector2(-110f, -268f), new Vector2(200f, 84f), () => popup.OnButtonPress("Restart"));
+        CardButton(card, "Home", "HOME", P.Accent, Anchors.Center, new Vector2(110f, -268f), new Vector2(200f, 84f), () => popup.OnButtonPress("Home"));
         return root.gameObject;
     }
 
