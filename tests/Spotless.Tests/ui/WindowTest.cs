@@ -40,7 +40,7 @@ public abstract class WindowTest : GameTest
     /// Boots the game with <paramref name="options"/> (in this test's data folder, with short adverts),
     /// lets <paramref name="started"/> add what drives the run, and waits for the run to end by itself
     /// within <paramref name="seconds"/> of game time and <paramref name="wait"/> of real time. Game
-    /// time moves on by one fixed frame per drawn frame, so the run's length is counted in frames.
+    /// time moves on by a fixed step per drawn frame, so the run's length is counted in frames.
     /// </summary>
     protected void RunWindow(LaunchOptions options, Action started, float seconds, TimeSpan wait, Func<string>? waitingFor = null)
     {
@@ -53,7 +53,7 @@ public abstract class WindowTest : GameTest
             {
                 new WindowHost(new WindowOptions(1280, 720)).Run(() =>
                 {
-                    Time.captureDeltaTime = Frame;
+                    Time.captureDeltaTime = WindowFrame;
                     GameBoot.Start(options with { DataDir = DataDir });
                     started();
                 }, new RunLimits(Seconds: seconds));
@@ -71,6 +71,12 @@ public abstract class WindowTest : GameTest
         Assert.True(window.Join(wait), "the window run did not end" + (waitingFor != null ? $"; it was waiting for \"{waitingFor()}\"" : ""));
         Assert.Null(failure);
     }
+
+    /// <summary>
+    /// The game time each drawn frame moves on by: two sixtieths, so a run is counted in frames and a
+    /// software rasteriser draws half as many of them as at the game's own rate.
+    /// </summary>
+    private const float WindowFrame = 2f / 60f;
 
     /// <summary>Long enough to photograph a test advert, short enough not to hold the run up.</summary>
     private const float AdvertSeconds = 2f;
