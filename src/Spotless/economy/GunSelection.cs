@@ -34,8 +34,8 @@ public sealed class GunSelection : Component
 
     protected override void OnEnable()
     {
-        // Back in the shop, the row comes to the gun that is selected.
-        if (scrollSnap != null && scrollSnap.CurrentPage != UserPrefs.currentGunIndex) scrollSnap.GoToScreen(UserPrefs.currentGunIndex);
+        // The shop opens on the gun that is selected.
+        scrollSnap?.JumpToScreen(UserPrefs.currentGunIndex);
         UpdateMenu();
         OnGunSelected();
         var manager = GameManager.Instance;

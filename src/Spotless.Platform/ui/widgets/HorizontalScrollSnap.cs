@@ -61,6 +61,21 @@ public sealed class HorizontalScrollSnap : Component, IBeginDragHandler, IEndDra
         settling = true;
     }
 
+    /// <summary>Shows a panel at once, without gliding (clamped to the ones there are); also before the row's first frame.</summary>
+    public void JumpToScreen(int page)
+    {
+        // The owner of a screen may be shown before the row it holds has woken.
+        scroll ??= GetComponent<ScrollRect>();
+        var content = scroll?.content;
+        startingScreen = page;
+        if (content == null || panelCount == 0) return;
+        UpdateLayout();
+        targetPage = Math.Clamp(page, 0, panelCount - 1);
+        settling = false;
+        content.anchoredPosition = content.anchoredPosition with { X = PagePosition(targetPage) };
+        reportedPage = targetPage;
+    }
+
     /// <summary>Places the panels side by side in the content, one slot each, centred vertically.</summary>
     public void UpdateLayout()
     {

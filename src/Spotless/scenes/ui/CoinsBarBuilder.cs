@@ -48,7 +48,8 @@ public static class CoinsBarBuilder
         var effect = root.Add<MovableTextEffect>();
         effect.text = UiKit.Label(root, "Amount", "", 64, p.Coins, bold: true, shadow: true, at: Spot.Center(new Vector2(300f, 90f)));
         effect.finalTransform = coinIcon;
-        effect.parent = root.transform;
+        // Not the effect itself, which hides when its text arrives while the last coins are still on their way.
+        effect.parent = layer.transform;
         effect.cashTemplate = new Prefab("Coin", coin =>
         {
             var rt = coin.AddComponent<RectTransform>().Place(Anchors.Center, Vector2.Zero, new Vector2(64f, 64f));

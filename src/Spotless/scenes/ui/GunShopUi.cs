@@ -42,9 +42,12 @@ public static class GunShopUi
         var row = UiKit.Node(view, "Row");
         var scroll = view.Add<ScrollRect>();
         scroll.content = row;
+        // The snap keeps the row on its pages from the first frame on.
+        scroll.movementType = ScrollRect.MovementType.Unrestricted;
+        scroll.inertia = false;
+        scroll.vertical = false;
         var snap = view.Add<HorizontalScrollSnap>();
         snap.pageWidth = Page;
-        snap.startingScreen = UserPrefs.currentGunIndex;
 
         var shop = screen.Add<GunSelection>();
         shop.scrollSnap = snap;
