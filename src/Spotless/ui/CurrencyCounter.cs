@@ -4,6 +4,7 @@ using Spotless.Ads;
 using Spotless.Audio;
 using Spotless.Content;
 using Spotless.Core;
+using Spotless.Platform.Ads;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Tween;
 using Spotless.Platform.Ui;
@@ -23,14 +24,16 @@ public sealed class CurrencyCounter : Component
 
     public Text? coinsText;
 
-    /// <summary>Slides the bar to its place; none leaves it where the layout put it.</summary>
+    /// <summary>Slides the bar to its place; none moves it there at once.</summary>
     public TweenMove? tween;
 
     public MovableTextEffect? effet;
-    public Vector2 positionWithoutBanner, positionWithBanner;
 
     /// <summary>The value the counting animation is at.</summary>
     public int number;
+
+    /// <summary>The banner height the bar last made room for.</summary>
+    private float bannerTop = -1f;
 
     protected override void Awake() => instance = this;
 
@@ -90,18 +93,29 @@ public sealed class CurrencyCounter : Component
 
     public void CurrencyRegisterSound() => SoundManager.Instance.PlaySound(SoundState.REGISTER_ENTRY);
 
-    /// <summary>The bar's place: higher up in the main menu, which has no banner, lower elsewhere.</summary>
+    /// <summary>The bar's place: at the top of the screen, or under the banner while one runs across the top.</summary>
     public void SetPosition()
     {
-        bool menu = SceneManager.GetActiveScene().buildIndex == (int)Constants.SceneName.MainMenuScene;
-        Debug.Log(menu ? "No Banner" : "Banner");
-        if (tween == null) return;
-        var target = menu ? positionWithoutBanner : positionWithBanner;
         var rect = GetComponent<RectTransform>();
-        tween.from = new Vector3(rect?.anchoredPosition ?? Vector2.Zero, 0f);
+        if (rect == null) return;
+        bannerTop = BannerArea.Top;
+        Debug.Log(bannerTop > 0f ? "Banner" : "No Banner");
+        var target = new Vector2(rect.anchoredPosition.X, -bannerTop);
+        if (tween == null)
+        {
+            rect.anchoredPosition = target;
+            return;
+        }
+        tween.from = new Vector3(rect.anchoredPosition, 0f);
         tween.to = new Vector3(target, 0f);
         tween.ResetToBeginning();
         tween.PlayForward();
+    }
+
+    /// <summary>Banners come and go: the bar moves when the top one does.</summary>
+    protected override void LateUpdate()
+    {
+        if (BannerArea.Top != bannerTop) SetPosition();
     }
 
     public void ExitButton()

@@ -59,7 +59,7 @@ public sealed class GunTurntable : Component
         eye.transform.localPosition = new Vector3(0.55f, 0.28f, -0.55f);
         eye.transform.LookAt(stand.transform.position + new Vector3(0f, 0.01f, 0f));
         lens = eye.AddComponent<Camera>();
-        lens.fieldOfView = 40f;
+        lens.fieldOfView = 32f;
         lens.nearClipPlane = 0.05f;
         lens.farClipPlane = 4f;
         // Below every scene camera, so the scene's own main camera stays the main one.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Content.Ui;
 using Spotless.Platform.Engine;
 using Spotless.Platform.Render;
+using Spotless.Platform.Tween;
 using Spotless.Platform.Ui;
 using Spotless.Ui;
 
@@ -17,6 +18,12 @@ public static class CoinsBarBuilder
     {
         var p = UiKit.Palette;
         var counter = bar.Add<CurrencyCounter>();
+        // The bar slides out from under a banner that comes in across the top.
+        var slide = bar.Add<TweenMove>();
+        slide.duration = 0.3f;
+        slide.easeType = EaseType.EaseOutQuad;
+        slide.ignoreTimeScale = true;
+        counter.tween = slide;
 
         var pill = UiKit.Panel(bar, "Coins", p.HudPanel, 40f, shadow: 5f, at: new Spot(Anchors.Right, new Vector2(-330f, 0f), new Vector2(250f, 84f), new Vector2(1f, 0.5f)));
         var icon = UiKit.Icon(pill, "CoinIcon", HudSprites.Coin, 60f, Color.white, Anchors.Left, new Vector2(22f, 0f));
