@@ -67,7 +67,7 @@ public sealed class MenuBotTests : GameTest
     [Fact]
     public void Without_the_coins_for_any_gun_it_plays_with_the_gun_selected()
     {
-        RunFromTheMenus("firstTimeGameLaunch : False : System.Boolean ; isPolicyAccepted : True : System.Boolean ; totalCoins : 150 : System.Int32 ; guns3 : True : System.Boolean ; currentGunIndex : 3 : System.Int32");
+        RunFromTheMenus("firstTimeGameLaunch : False : System.Boolean ; isTutorialFinished : True : System.Boolean ; isPolicyAccepted : True : System.Boolean ; totalCoins : 150 : System.Int32 ; guns3 : True : System.Boolean ; currentGunIndex : 3 : System.Int32");
 
         Assert.True(GameManager.Instance.isGameplay);
         Assert.Equal(150, UserPrefs.currency);

@@ -20,6 +20,9 @@ public class MenuFlowWindowTests : WindowTest
         public readonly List<string> shots = new();
         public readonly List<string> pressed = new();
         public int coinsAfterBuying = -1;
+
+        /// <summary>A point low on the first level's card, as shares of the screen from its top left.</summary>
+        public (float X, float Y) firstLevel, next;
         private SimulatedInput? pointer;
         private (Func<bool> Ready, Action Act)[] steps = [];
         private int step;
@@ -34,17 +37,29 @@ public class MenuFlowWindowTests : WindowTest
             steps =
             [
                 (() => On("ModeSelection") && since > 0.8f, () => { Shoot("flow-modes"); Press("Mode1"); }),
-                (() => On("LevelSelection") && since > 0.8f, () => { Shoot("flow-levels"); Press("Level 1"); }),
+                (() => On("LevelSelection") && since > 0.8f, () => { firstLevel = LowOn("Level 1"); Shoot("flow-levels"); Press("Level 1"); }),
                 (() => On("gunSelection") && since > 1f, () => Press("NextGun")),
                 (() => since > 1.2f, () => Shoot("flow-shop-a")),
                 (() => since > 0.6f, () => { Shoot("flow-shop-b"); Press("Buy"); }),
                 (() => since > 0.5f, () => { coinsAfterBuying = UserPrefs.currency; Press("Play"); }),
                 (() => GameManager.Instance.isGameplay && since > 1.5f, () => GameplayManager.instance.LevelComplete()),
-                (() => On("LevelComplete") && since > 1.5f, () => { Shoot("flow-complete"); Press("mainMenu"); }),
+                (() => On("LevelComplete") && since > 1.5f, () => { next = Centre("btn_Next"); Shoot("flow-complete"); Press("mainMenu"); }),
                 (() => SceneManager.GetActiveScene().buildIndex == (int)Constants.SceneName.MainMenuScene && On("ModeSelection") && since > 0.8f, () => Press("Mode1")),
                 (() => On("LevelSelection") && since > 0.5f, () => Press("BackButton")),
                 (() => On("ModeSelection") && since > 0.5f, Application.Quit),
             ];
+        }
+
+        private static (float, float) LowOn(string name)
+        {
+            var r = GameObject.Find(name)!.GetComponent<RectTransform>()!.screenRect;
+            return (r.xMin / Screen.width + 0.1f * r.width / Screen.width, 1f - (r.yMin + 0.06f * r.height) / Screen.height);
+        }
+
+        private static (float, float) Centre(string name)
+        {
+            var c = GameObject.Find(name)!.GetComponent<RectTransform>()!.screenRect.center;
+            return (c.X / Screen.width, 1f - c.Y / Screen.height);
         }
 
         private void Shoot(string name)
@@ -84,7 +99,7 @@ public class MenuFlowWindowTests : WindowTest
     [Fact]
     public void A_person_clicks_from_the_modes_through_a_level_and_the_gun_shop_into_the_level_and_back()
     {
-        File.WriteAllText(DataFile("PlayerPrefs.txt"), "firstTimeGameLaunch : False : System.Boolean ; isPolicyAccepted : True : System.Boolean\n");
+        File.WriteAllText(DataFile("PlayerPrefs.txt"), "firstTimeGameLaunch : False : System.Boolean ; isTutorialFinished : True : System.Boolean ; isPolicyAccepted : True : System.Boolean\n");
         Person? person = null;
         RunWindow(new LaunchOptions(), () =>
         {
@@ -100,7 +115,7 @@ public class MenuFlowWindowTests : WindowTest
         Assert.Equal(1, UserPrefs.unlockedLevelsPerEp[1]);
 
         using var shots = new Shots(person.shots);
-        var highlighted = shots.PixelAt("flow-levels", 0.2f, 0.62f);
+        var highlighted = shots.PixelAt("flow-levels", person.firstLevel.X, person.firstLevel.Y);
         Assert.True(highlighted.R > 230 && highlighted.G > 170 && highlighted.B < 120, $"the first level's card is {highlighted}");
         // The gun in the centred card turns: its picture changes between two moments.
         int changed = 0;
@@ -112,7 +127,7 @@ public class MenuFlowWindowTests : WindowTest
                 if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 30) changed++;
             }
         Assert.InRange(changed, 4, 144);
-        var next = shots.PixelAt("flow-complete", 0.5f, 0.66f);
+        var next = shots.PixelAt("flow-complete", person.next.X, person.next.Y);
         Assert.True(next.G > 150 && next.R < 120, $"the NEXT button is {next}");
     }
 }
