@@ -122,6 +122,12 @@ public sealed class MenuBot : Component
                 Shop();
                 break;
             case "LevelComplete":
+                // A free spin may come first: the bot goes on to the results.
+                if (ScreenObject(now) is GameObject popup && Descendant(popup.transform, "btn_Next") == null)
+                {
+                    Click(now, "Continue");
+                    break;
+                }
                 // After the last car level NEXT says the next mode is coming soon; the bot goes home then.
                 Click(now, leaveAfterComingSoon ? "mainMenu" : "btn_Next");
                 leaveAfterComingSoon = false;

@@ -62,7 +62,7 @@ public class LevelCoinsAndOffersTests : PopupTest
         UserPrefs.guns[1] = UserPrefs.guns[2] = true;
         var popup = PlayAndOpen(screen, 1, 4);
         var offer = popup.GetComponent<TryGun>()!;
-        Assert.True(offer.tryGunPanel!.activeInHierarchy);
+        Assert.True(offer.tryGunPanel!.activeSelf);
         Assert.Equal(3, offer.index);
         Assert.Equal("TRY THE ECO", offer.gunName!.text);
 

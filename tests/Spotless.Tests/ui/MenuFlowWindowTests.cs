@@ -43,7 +43,9 @@ public class MenuFlowWindowTests : WindowTest
                 (() => since > 0.6f, () => { Shoot("flow-shop-b"); Press("Buy"); }),
                 (() => since > 0.5f, () => { coinsAfterBuying = UserPrefs.currency; Press("Play"); }),
                 (() => GameManager.Instance.isGameplay && since > 1.5f, () => GameplayManager.instance.LevelComplete()),
-                (() => On("LevelComplete") && since > 1.5f, () => { next = Centre("btn_Next"); Shoot("flow-complete"); Press("mainMenu"); }),
+                // A free spin may come first; its CONTINUE leads on to the results.
+                (() => On("LevelComplete") && since > 1.5f, () => Press("Continue")),
+                (() => since > 1f, () => { next = Centre("btn_Next"); Shoot("flow-complete"); Press("mainMenu"); }),
                 (() => SceneManager.GetActiveScene().buildIndex == (int)Constants.SceneName.MainMenuScene && On("ModeSelection") && since > 0.8f, () => Press("Mode1")),
                 (() => On("LevelSelection") && since > 0.5f, () => Press("BackButton")),
                 (() => On("ModeSelection") && since > 0.5f, Application.Quit),
@@ -108,7 +110,7 @@ public class MenuFlowWindowTests : WindowTest
         }, seconds: 120f, TimeSpan.FromMinutes(6));
 
         Assert.True(Application.isQuitting, "the way through the menus was not finished; pressed: " + string.Join(", ", person!.pressed));
-        Assert.Equal(["Mode1", "Level 1", "NextGun", "Buy", "Play", "mainMenu", "Mode1", "BackButton"], person.pressed);
+        Assert.Equal(["Mode1", "Level 1", "NextGun", "Buy", "Play", "mainMenu", "Mode1", "BackButton"], person.pressed.Where(p => p != "Continue"));
         Assert.Equal(300, person.coinsAfterBuying);
         Assert.True(UserPrefs.guns[1]);
         Assert.Equal(1, UserPrefs.currentGunIndex);
