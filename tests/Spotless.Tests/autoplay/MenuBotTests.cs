@@ -36,7 +36,17 @@ public sealed class MenuBotTests : GameTest
         }
     }
 
-    private static List<string> BotLines() => Debug.Captured.Select(c => c.Text).Where(t => t.StartsWith("Autoplay: ", StringComparison.Ordinal)).ToList();
+    /// <summary>The bot's lines in order, its look through the settings aside (the screen it left shows again after it).</summary>
+    private static List<string> BotLines()
+    {
+        var lines = new List<string>();
+        foreach (var text in Debug.Captured.Select(c => c.Text))
+        {
+            if (!text.StartsWith("Autoplay: ", StringComparison.Ordinal) || text == "Autoplay: on " + Scenes.Ui.SettingsUi.MenuName) continue;
+            if (lines.Count == 0 || lines[^1] != text) lines.Add(text);
+        }
+        return lines;
+    }
 
     [Fact]
     public void From_a_first_visit_it_accepts_the_policy_buys_the_guns_it_can_afford_cheapest_first_and_plays_the_highest_level()
