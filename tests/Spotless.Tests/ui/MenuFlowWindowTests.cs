@@ -25,7 +25,7 @@ public class MenuFlowWindowTests : WindowTest
         public (float X, float Y) firstLevel, next;
         private SimulatedInput? pointer;
         private (Func<bool> Ready, Action Act)[] steps = [];
-        private int step;
+        public int step;
         private float since;
         private readonly Queue<Action> hand = new();
 
@@ -44,13 +44,15 @@ public class MenuFlowWindowTests : WindowTest
                 (() => since > 0.5f, () => { coinsAfterBuying = UserPrefs.currency; Press("Play"); }),
                 (() => GameManager.Instance.isGameplay && since > 1.5f, () => GameplayManager.instance.LevelComplete()),
                 // A free spin may come first; its CONTINUE leads on to the results.
-                (() => On("LevelComplete") && since > 1.5f, () => Press("Continue")),
-                (() => since > 1f, () => { next = Centre("btn_Next"); Shoot("flow-complete"); Press("mainMenu"); }),
+                (() => On("LevelComplete") && since > 1.5f && (Visible("Continue") || Visible("btn_Next")), () => { if (Visible("Continue")) Press("Continue"); }),
+                (() => On("LevelComplete") && since > 1f && Visible("btn_Next"), () => { next = Centre("btn_Next"); Shoot("flow-complete"); Press("mainMenu"); }),
                 (() => SceneManager.GetActiveScene().buildIndex == (int)Constants.SceneName.MainMenuScene && On("ModeSelection") && since > 0.8f, () => Press("Mode1")),
                 (() => On("LevelSelection") && since > 0.5f, () => Press("BackButton")),
                 (() => On("ModeSelection") && since > 0.5f, Application.Quit),
             ];
         }
+
+        private static bool Visible(string name) => GameObject.Find(name) is GameObject found && found.activeInHierarchy;
 
         private static (float, float) LowOn(string name)
         {
@@ -109,7 +111,7 @@ public class MenuFlowWindowTests : WindowTest
             EngineObject.DontDestroyOnLoad(person);
         }, seconds: 120f, TimeSpan.FromMinutes(6));
 
-        Assert.True(Application.isQuitting, "the way through the menus was not finished; pressed: " + string.Join(", ", person!.pressed));
+        Assert.True(Application.isQuitting, $"the way through the menus stopped at step {person!.step}; pressed: " + string.Join(", ", person.pressed));
         Assert.Equal(["Mode1", "Level 1", "NextGun", "Buy", "Play", "mainMenu", "Mode1", "BackButton"], person.pressed.Where(p => p != "Continue"));
         Assert.Equal(300, person.coinsAfterBuying);
         Assert.True(UserPrefs.guns[1]);
