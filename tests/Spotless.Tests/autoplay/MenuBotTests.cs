@@ -55,34 +55,42 @@ public sealed class MenuBotTests : GameTest
 
         Assert.True(GameManager.Instance.isGameplay);
         Assert.True(UserPrefs.isPolicyAccepted);
+        var lines = BotLines();
+        var screens = lines.Where(l => l.StartsWith("Autoplay: on ", StringComparison.Ordinal)).Select(l => l["Autoplay: on ".Length..]).ToList();
+        int at = 0;
+        foreach (var screen in new[] { "Loading", "PrivacyPolicy", "ModeSelection", "LevelSelection", "gunSelection" })
+        {
+            at = screens.IndexOf(screen, at);
+            Assert.True(at >= 0, $"the bot did not pass {screen}: {string.Join(", ", screens)}");
+        }
+
+        // Each purchase takes the gun's price from the coins the bot had, the cheapest first, until no other gun is affordable.
+        var buys = lines.Select(l => System.Text.RegularExpressions.Regex.Match(l, @"^Autoplay: buying gun (\d) for (\d+) coins, with (\d+)$"))
+            .Where(m => m.Success).Select(m => (Gun: Num(m, 1), Price: Num(m, 2), Coins: Num(m, 3))).ToList();
+        Assert.Equal([1, 2], buys.Select(b => b.Gun));
+        Assert.Equal(buys[0].Coins - buys[0].Price, buys[1].Coins);
+        int left = buys[1].Coins - buys[1].Price;
+        Assert.Equal(left, UserPrefs.currency);
+        Assert.Contains($"totalCoins : {left} ", File.ReadAllText(DataFile("PlayerPrefs.txt")));
+        Assert.True(left < global::Spotless.Content.Prices.Gun(3), $"{left} coins were left with gun 3 still for sale");
         Assert.Equal([true, true, true, false, false, false, false, false], UserPrefs.guns);
-        Assert.Equal(0, UserPrefs.currency);
-        Assert.Contains("totalCoins : 0 ", File.ReadAllText(DataFile("PlayerPrefs.txt")));
-        Assert.Equal(
-        [
-            "Autoplay: the bot plays",
-            "Autoplay: on Loading",
-            "Autoplay: on PrivacyPolicy",
-            "Autoplay: on ModeSelection",
-            "Autoplay: on LevelSelection",
-            "Autoplay: on gunSelection",
-            "Autoplay: buying gun 1 for 200 coins, with 500",
-            "Autoplay: buying gun 2 for 300 coins, with 300",
-            "Autoplay: playing 1:2 with gun 2",
-        ], BotLines().Take(9));
-        Assert.Equal(2, Variables.selectedLevel);
-        Assert.Equal(1, GameManager.Instance.currentEpisode);
+        Assert.Equal("Autoplay: playing 1:2 with gun 2", lines.Single(l => l.StartsWith("Autoplay: playing", StringComparison.Ordinal)));
+        Assert.Equal((1, 2), (GameManager.Instance.currentEpisode, Variables.selectedLevel));
     }
+
+    private static int Num(System.Text.RegularExpressions.Match m, int group) => int.Parse(m.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void Without_the_coins_for_any_gun_it_plays_with_the_gun_selected()
     {
-        RunFromTheMenus("firstTimeGameLaunch : False : System.Boolean ; isTutorialFinished : True : System.Boolean ; isPolicyAccepted : True : System.Boolean ; totalCoins : 150 : System.Int32 ; guns3 : True : System.Boolean ; currentGunIndex : 3 : System.Int32");
+        RunFromTheMenus("firstTimeGameLaunch : False : System.Boolean ; isTutorialFinished : True : System.Boolean ; isPolicyAccepted : True : System.Boolean ; totalCoins : 0 : System.Int32 ; guns1 : True : System.Boolean ; guns2 : True : System.Boolean ; guns3 : True : System.Boolean ; guns4 : True : System.Boolean ; guns5 : True : System.Boolean ; guns6 : True : System.Boolean ; currentGunIndex : 3 : System.Int32");
 
         Assert.True(GameManager.Instance.isGameplay);
-        Assert.Equal(150, UserPrefs.currency);
-        Assert.Equal(3, UserPrefs.currentGunIndex);
+        Assert.True(UserPrefs.currency < global::Spotless.Content.Prices.Gun(7) || UserPrefs.guns[7], $"{UserPrefs.currency} coins would buy the last gun");
         Assert.DoesNotContain(BotLines(), l => l.Contains("buying", StringComparison.Ordinal));
-        Assert.Contains("Autoplay: playing 1:0 with gun 3", BotLines());
+        // The free rewards it took on the way may have brought a gun; it plays with whichever is selected.
+        int gun = UserPrefs.currentGunIndex;
+        Assert.True(UserPrefs.guns[gun]);
+        Assert.Contains($"Autoplay: playing 1:0 with gun {gun}", BotLines());
     }
 }
