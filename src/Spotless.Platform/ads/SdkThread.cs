@@ -11,6 +11,7 @@ internal sealed class SdkThread
 {
     private readonly BlockingCollection<Action> posted = new();
     private readonly Lazy<Thread> thread;
+    private volatile bool stopped;
 
     public SdkThread(string name) => thread = new Lazy<Thread>(() => Start(name));
 
@@ -25,8 +26,12 @@ internal sealed class SdkThread
         catch (InvalidOperationException) { }
     }
 
-    /// <summary>Raises what was posted, then lets the thread end.</summary>
-    public void Stop() => posted.CompleteAdding();
+    /// <summary>Drops what was posted and not raised yet, then lets the thread end: the game it was for is gone.</summary>
+    public void Stop()
+    {
+        stopped = true;
+        posted.CompleteAdding();
+    }
 
     /// <summary>Blocks until every report posted so far has been raised.</summary>
     public void WaitUntilRaised(TimeSpan limit)
@@ -48,6 +53,7 @@ internal sealed class SdkThread
     {
         foreach (var report in posted.GetConsumingEnumerable())
         {
+            if (stopped) continue;
             try { report(); }
             catch (Exception e) { Debug.LogError($"An advert report handler failed: {e}"); }
         }

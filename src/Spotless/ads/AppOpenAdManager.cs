@@ -132,6 +132,7 @@ public sealed class AppOpenAdManager : Component
         shown.Reported += e =>
         {
             // The flags change at once, on the network's thread; the rest waits for the next frame.
+            if (!IsAlive) return;
             if (e.Kind == AdEventKind.Opened) isShowingAd = true;
             else if (e.Kind is AdEventKind.Closed or AdEventKind.FailedToShow) isShowingAd = false;
             sdk?.ExecuteInUpdate(() =>
