@@ -26,7 +26,7 @@ public sealed class MenuBot : Component
     private readonly Queue<Action> presses = new();
     private string? screen;
     private float settled;
-    private bool leaveAfterComingSoon;
+    private bool leaveAfterComingSoon, wasPlaying;
     private int settingsStep = -1;
 
     /// <summary>The settings visit: the controls page, the field of view one step wider and back, done.</summary>
@@ -50,7 +50,13 @@ public sealed class MenuBot : Component
             presses.Dequeue()();
             return;
         }
-        if (IsNone(UIManager.Instance) || IsNone(GameManager.Instance) || FindObjectOfType<TestAdvert>() != null) return;
+        if (IsNone(UIManager.Instance) || IsNone(GameManager.Instance)) return;
+        // Every level it starts, from the gun shop or with NEXT.
+        bool playing = GameManager.Instance.isGameplay;
+        if (playing && !wasPlaying)
+            Debug.Log($"Autoplay: playing {Num(GameManager.Instance.currentEpisode)}:{Num(Variables.selectedLevel)} with gun {Num(UserPrefs.currentGunIndex)}");
+        wasPlaying = playing;
+        if (FindObjectOfType<TestAdvert>() != null) return;
         string now = Current();
         if (now != screen)
         {
@@ -165,7 +171,6 @@ public sealed class MenuBot : Component
             Click("gunSelection", "Buy");
             return;
         }
-        Debug.Log($"Autoplay: playing {GameManager.Instance.currentEpisode}:{Num(Variables.selectedLevel)} with gun {Num(UserPrefs.currentGunIndex)}");
         Click("gunSelection", "Play");
     }
 
