@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spotless.Core;
 using Spotless.Level;
 
 namespace Spotless;
@@ -79,6 +80,7 @@ public sealed record LaunchOptions
                     if (ParseLevel(Value()) is not { } level) error = "--level needs EPISODE:LEVEL, for example 1:0";
                     else if (level.Item1 >= LevelPaths.EpisodeFolders.Length) error = $"--level: there is no episode {level.Item1} (episodes are 0 to {LevelPaths.EpisodeFolders.Length - 1})";
                     else if (level.Item2 >= LevelPaths.LevelCount(level.Item1)) error = $"--level: episode {level.Item1} has levels 0 to {LevelPaths.LevelCount(level.Item1) - 1}";
+                    else if (!PlayableModes.IsPlayable(level.Item1)) error = $"--level: {PlayableModes.Name(level.Item1).ToLowerInvariant()} is not in this version yet (episodes 0 and 1 are)";
                     else o = o with { Level = level };
                     break;
                 default:

@@ -9,8 +9,6 @@ public class LaunchAtLevelTests : LevelTest
     [Theory]
     [InlineData("1:0", 1, 0)]
     [InlineData("1:12", 1, 12)]
-    [InlineData("2:9", 2, 9)]
-    [InlineData("3:0", 3, 0)]
     public void The_level_option_accepts_every_level_of_the_game(string value, int episode, int level)
     {
         var (options, error) = LaunchOptions.Parse(["--level", value]);
@@ -22,6 +20,8 @@ public class LaunchAtLevelTests : LevelTest
     [InlineData("1:13", "--level: episode 1 has levels 0 to 12")]
     [InlineData("0:1", "--level: episode 0 has levels 0 to 0")]
     [InlineData("4:0", "--level: there is no episode 4 (episodes are 0 to 3)")]
+    [InlineData("2:9", "--level: house washing is not in this version yet (episodes 0 and 1 are)")]
+    [InlineData("3:0", "--level: drive & wash is not in this version yet (episodes 0 and 1 are)")]
     [InlineData("1", "--level needs EPISODE:LEVEL, for example 1:0")]
     [InlineData("-1:0", "--level needs EPISODE:LEVEL, for example 1:0")]
     public void A_level_that_does_not_exist_is_refused_with_one_line(string value, string message)
