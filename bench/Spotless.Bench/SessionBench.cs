@@ -29,8 +29,8 @@ internal static class SessionBench
 
         protected internal override void Update()
         {
-            var game = GameManager.Instance;
-            var level = GameplayManager.instance;
+            var game = GameManager.Instance.Require();
+            var level = GameplayManager.instance.Require();
             bool playing = !IsNone(game) && game.isGameplay && !IsNone(level) && level != sampled;
             if (!playing) return;
             if (playStart < 0f) playStart = Time.time;

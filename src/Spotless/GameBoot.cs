@@ -57,7 +57,7 @@ public static class GameBoot
         UserPrefs.Load();
         Scenes.IntroScene.CreatePersistentManagers();
         Audio.SoundManager.Instance.SetMusic(MusicStates.BG_SOUND);
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         manager.firstTimeLaunch = UserPrefs.firstTimeGameLaunch;
         manager.currentEpisode = episode;
         Variables.selectedLevel = level;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Spotless.Platform.Engine;
 
 /// <summary>Base of everything that lives in the world: scene objects and their components.</summary>
@@ -11,7 +13,7 @@ public abstract class EngineObject
     public bool IsAlive => !destroyed;
 
     /// <summary>True when the reference is null or points at a destroyed object.</summary>
-    public static bool IsNone(EngineObject? obj) => obj is null || obj.destroyed;
+    public static bool IsNone([NotNullWhen(false)] EngineObject? obj) => obj is null || obj.destroyed;
 
     /// <summary>Destroys at the end of the current frame (or after <paramref name="delay"/> seconds).</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)

@@ -13,7 +13,7 @@ namespace Spotless.Ads;
 /// </summary>
 public sealed class AdmobManager : Component
 {
-    public static AdmobManager Instance = null!;
+    public static AdmobManager? Instance;
 
     /// <summary>The network this manager runs on; set by the scene before its creation hook.</summary>
     public UnitAdsSdk? sdk;
@@ -245,7 +245,7 @@ public sealed class AdmobManager : Component
     public void RectBanner_OnPaidEvent(AdValue value) => AdImpression.Send("admob", "admob", "Banner", "Rect_Banner", value.ValueMicros);
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null!;
+    internal static void ResetStatics() => Instance = null;
 
     private void OnInitialized()
     {
@@ -257,7 +257,7 @@ public sealed class AdmobManager : Component
     private static void NoVideo()
     {
         if (IsNone(UIManager.Instance)) Debug.LogWarning("There is no video to watch, and no menu manager to say so");
-        else UIManager.Instance.SubMenu("noVideo");
+        else UIManager.Instance.Require().SubMenu("noVideo");
     }
 
     private void LoadTier(InterstitialTier tier)
@@ -363,7 +363,7 @@ public sealed class AdmobManager : Component
     private void PayVideo()
     {
         if (IsNone(RewardedAdsController.Instance)) Debug.LogError("A reward was earned, but there is no reward router to pay it");
-        else RewardedAdsController.Instance.Reward(rewardClaim ?? RewardClaim.ForPending());
+        else RewardedAdsController.Instance.Require().Reward(rewardClaim ?? RewardClaim.ForPending());
     }
 
     private void EndVideo()

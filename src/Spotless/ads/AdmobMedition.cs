@@ -16,7 +16,7 @@ public sealed class AdmobMedition : Component
 {
     public const float AppOpenWindowSeconds = 4f;
 
-    public static AdmobMedition Instance = null!;
+    public static AdmobMedition? Instance;
 
     public static SimulatedAdvert? appOpen;
     public static string appOpenTempId = "";
@@ -187,7 +187,7 @@ public sealed class AdmobMedition : Component
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null!;
+        Instance = null;
         appOpen = null;
         appOpenTempId = "";
         isAppOpenClosed = isShowingAd = appOpenTimer = false;
@@ -312,7 +312,7 @@ public sealed class AdmobMedition : Component
                 break;
             case AdEventKind.UserEarnedReward:
                 if (IsNone(RewardedAdsController.Instance)) Debug.LogError("A reward was earned, but there is no reward router to pay it");
-                else RewardedAdsController.Instance.Reward(claims.GetValueOrDefault(advert) ?? RewardClaim.ForPending());
+                else RewardedAdsController.Instance.Require().Reward(claims.GetValueOrDefault(advert) ?? RewardClaim.ForPending());
                 Debug.Log("HandleRewardedAdRewarded event received for 1 Reward");
                 break;
         }

@@ -12,7 +12,7 @@ namespace Spotless.Ads;
 /// </summary>
 public sealed class AdsCaller : Component
 {
-    public static AdsCaller instance = null!;
+    public static AdsCaller? instance;
 
     /// <summary>Restarted when a level starts; it only records that moment.</summary>
     public float time;
@@ -89,7 +89,7 @@ public sealed class AdsCaller : Component
     /// <summary>The "AD BREAK" countdown before the level-complete advert, only when there is an advert to show.</summary>
     public void ShowCountDownAdOnComplete()
     {
-        if (IsInterstitialReady()) GameplayUIManager.Instance.ShowAdsUI(true);
+        if (IsInterstitialReady()) GameplayUIManager.Instance.Require().ShowAdsUI(true);
     }
 
     public void SetTime() => time = 0f;
@@ -118,7 +118,7 @@ public sealed class AdsCaller : Component
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        instance = null!;
+        instance = null;
         rewardedVideoEnded = null;
     }
 }

@@ -14,7 +14,7 @@ public sealed class AdsManager : Component
     /// <summary>The vendor name this manager reports as the platform of its paid impressions.</summary>
     public const string Platform = "mediated";
 
-    public static AdsManager Insatance = null!;
+    public static AdsManager? Insatance;
 
     /// <summary>The network this manager runs on; set by the scene before its creation hook.</summary>
     public MediationSdk? sdk;
@@ -71,7 +71,7 @@ public sealed class AdsManager : Component
             TypedAnalytics.NewAdEvent(AdAction.Show, AdFormat.RewardedVideo, "MAX", "Rewarded_MAX");
         }
         else if (IsNone(AdmobManager.Instance)) Debug.LogWarning("No rewarded video on the mediation network, and no other manager to ask");
-        else AdmobManager.Instance.ShowRewardedAd();
+        else AdmobManager.Instance.Require().ShowRewardedAd();
     }
 
     public void LoadInterstitial() => sdk?.LoadInterstitial(InterstitialAdUnitId);
@@ -82,7 +82,7 @@ public sealed class AdsManager : Component
     public static float RetryDelay(int attempt) => MathF.Pow(2f, attempt);
 
     [ResetsStatics]
-    internal static void ResetStatics() => Insatance = null!;
+    internal static void ResetStatics() => Insatance = null;
 
     private void OnInitialized()
     {
@@ -171,7 +171,7 @@ public sealed class AdsManager : Component
             case AdEventKind.UserEarnedReward:
                 Debug.Log("Rewarded ad received reward");
                 if (IsNone(RewardedAdsController.Instance)) Debug.LogError("A reward was earned, but there is no reward router to pay it");
-                else RewardedAdsController.Instance.Reward(rewardClaim ?? RewardClaim.ForPending());
+                else RewardedAdsController.Instance.Require().Reward(rewardClaim ?? RewardClaim.ForPending());
                 break;
             case AdEventKind.Paid:
                 AdImpression.Send(Platform, e.NetworkName, e.AdUnitId, "Rewarded", e.Value.Amount);

@@ -12,14 +12,14 @@ public sealed class RectBanner : Component
     public void Show()
     {
         if (IsNone(AdsCaller.instance)) return;
-        AdsCaller.instance.ShowRectBanner();
-        AdsCaller.instance.HideBanner();
+        AdsCaller.instance.Require().ShowRectBanner();
+        AdsCaller.instance.Require().HideBanner();
     }
 
     public void Hide()
     {
         if (IsNone(AdsCaller.instance)) return;
-        AdsCaller.instance.HideRectBanner();
-        AdsCaller.instance.ShowBanner();
+        AdsCaller.instance.Require().HideRectBanner();
+        AdsCaller.instance.Require().ShowBanner();
     }
 }

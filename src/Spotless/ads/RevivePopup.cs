@@ -40,23 +40,23 @@ public sealed class RevivePopup : Component
     public void WatchVideo()
     {
         // A second press while the video plays, or one after the offer ran out, changes nothing.
-        if (waitingForVideo || GameplayManager.instance.IsLevelFail()) return;
+        if (waitingForVideo || GameplayManager.instance.Require().IsLevelFail()) return;
         StopCoroutine(countdown);
         countdown = null;
         // A rewarded video is what revives, so that is the readiness asked; without one the offer is over.
-        if (!AdsCaller.instance.IsRewardedAdReady())
+        if (!AdsCaller.instance.Require().IsRewardedAdReady())
         {
-            GameplayManager.instance.LevelFail();
+            GameplayManager.instance.Require().LevelFail();
             return;
         }
         Variables._rewardType = Object_Type.REVIVE;
-        GameplayManager.instance._rewardReferencesObject = gameObject;
+        GameplayManager.instance.Require()._rewardReferencesObject = gameObject;
         waitingForVideo = true;
-        AdsCaller.instance.ShowRewardedAd();
+        AdsCaller.instance.Require().ShowRewardedAd();
     }
 
     /// <summary>The video was watched: play goes on.</summary>
-    public void Reward() => GameplayManager.instance.Revive();
+    public void Reward() => GameplayManager.instance.Require().Revive();
 
     private IEnumerator Countdown()
     {
@@ -67,7 +67,7 @@ public sealed class RevivePopup : Component
             yield return null;
         }
         countdown = null;
-        GameplayManager.instance.LevelFail();
+        GameplayManager.instance.Require().LevelFail();
     }
 
     /// <summary>A video that ended without its reward ends the offer.</summary>
@@ -75,6 +75,6 @@ public sealed class RevivePopup : Component
     {
         if (!waitingForVideo || earned) return;
         waitingForVideo = false;
-        GameplayManager.instance.LevelFail();
+        GameplayManager.instance.Require().LevelFail();
     }
 }

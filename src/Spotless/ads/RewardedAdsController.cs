@@ -15,7 +15,7 @@ namespace Spotless.Ads;
 /// </summary>
 public sealed class RewardedAdsController : Component
 {
-    public static RewardedAdsController Instance = null!;
+    public static RewardedAdsController? Instance;
 
     private MainThreadQueue? queue;
 
@@ -115,5 +115,5 @@ public sealed class RewardedAdsController : Component
     }
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null!;
+    internal static void ResetStatics() => Instance = null;
 }

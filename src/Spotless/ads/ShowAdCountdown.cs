@@ -29,9 +29,9 @@ public sealed class ShowAdCountdown : Component
             if (text != null) text.text = Label + left.ToString(CultureInfo.InvariantCulture);
             yield return null;
         }
-        AdsCaller.instance.CoverForAMoment();
-        AdsCaller.instance.ShowLevelCompleteAd();
-        AdsCaller.instance.SetAdReady();
+        AdsCaller.instance.Require().CoverForAMoment();
+        AdsCaller.instance.Require().ShowLevelCompleteAd();
+        AdsCaller.instance.Require().SetAdReady();
         gameObject.SetActive(false);
     }
 }

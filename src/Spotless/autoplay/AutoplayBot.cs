@@ -83,7 +83,7 @@ public sealed class AutoplayBot : Component
         var level = GameplayManager.instance;
         var washer = IsNone(level) ? null : level.washingController as PowerWashController;
         var aim = JoystickRight.Instance;
-        if (IsNone(game) || !game.isGameplay || washer == null || !washer.IsAlive || IsNone(aim))
+        if (IsNone(game) || IsNone(level) || !game.isGameplay || washer == null || !washer.IsAlive || IsNone(aim))
         {
             Forget();
             return;

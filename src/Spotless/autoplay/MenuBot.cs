@@ -52,9 +52,9 @@ public sealed class MenuBot : Component
         }
         if (IsNone(UIManager.Instance) || IsNone(GameManager.Instance)) return;
         // Every level it starts, from the gun shop or with NEXT.
-        bool playing = GameManager.Instance.isGameplay;
+        bool playing = GameManager.Instance.Require().isGameplay;
         if (playing && !wasPlaying)
-            Debug.Log($"Autoplay: playing {Num(GameManager.Instance.currentEpisode)}:{Num(Variables.selectedLevel)} with gun {Num(UserPrefs.currentGunIndex)}");
+            Debug.Log($"Autoplay: playing {Num(GameManager.Instance.Require().currentEpisode)}:{Num(Variables.selectedLevel)} with gun {Num(UserPrefs.currentGunIndex)}");
         wasPlaying = playing;
         if (FindObjectOfType<TestAdvert>() != null) return;
         string now = Current();
@@ -77,7 +77,7 @@ public sealed class MenuBot : Component
         foreach (var sub in new[] { "noVideo", "noCoins", ComingSoon.MenuName, "exit", Scenes.Ui.SettingsUi.MenuName })
             if (Shown(sub) != null) return sub;
         foreach (var name in new[] { "PrivacyPolicy", "ModeSelection", "LevelSelection", "gunSelection", "RewardWheel", CardScreen.MenuName, "LevelComplete", "LevelFail", "Revive", "Loading", "HUD" })
-            if (UIManager.Instance.GetActiveMenu(name)) return name == "LevelComplete" && SpinGame() != null ? "SpinGame" : name;
+            if (UIManager.Instance.Require().GetActiveMenu(name)) return name == "LevelComplete" && SpinGame() != null ? "SpinGame" : name;
         return "";
     }
 
@@ -210,15 +210,16 @@ public sealed class MenuBot : Component
     /// <summary>The sub-menu of that name if one is open, in any container.</summary>
     private static GameObject? Shown(string name)
     {
-        var menu = UIManager.Instance.menuUIManager?.IsAlive == true ? UIManager.Instance.menuUIManager.GetSubMenu(name) : null;
-        menu ??= UIManager.Instance.gameplayUIManager?.IsAlive == true ? UIManager.Instance.gameplayUIManager.GetSubMenu(name) : null;
-        menu ??= UIManager.Instance.subMenus.FirstOrDefault(m => m.name == name)?.menu;
+        var ui = UIManager.Instance.Require();
+        var menu = ui.menuUIManager?.IsAlive == true ? ui.menuUIManager.GetSubMenu(name) : null;
+        menu ??= ui.gameplayUIManager?.IsAlive == true ? ui.gameplayUIManager.GetSubMenu(name) : null;
+        menu ??= ui.subMenus.FirstOrDefault(m => m.name == name)?.menu;
         return menu != null && menu.IsAlive && menu.activeInHierarchy ? menu : null;
     }
 
     private static GameObject? ScreenObject(string name)
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance.Require();
         var menu = ui.menuUIManager?.IsAlive == true ? ui.menuUIManager.GetMenu(name) : null;
         menu ??= ui.gameplayUIManager?.IsAlive == true ? ui.gameplayUIManager.GetMenu(name) : null;
         return menu ?? ui.allMenus.Concat(ui.specialMenus).FirstOrDefault(m => m.name == name)?.menu;

@@ -49,7 +49,7 @@ public sealed class TutorialBot : Component
         readTimer = 0f;
         var level = GameplayManager.instance;
         var washer = IsNone(level) ? null : level.washingController as PowerWashController;
-        if (!game.isGameplay || washer == null || !washer.IsAlive || IsNone(JoystickRight.Instance) || level._isLevelComplete) return;
+        if (IsNone(level) || !game.isGameplay || washer == null || !washer.IsAlive || IsNone(JoystickRight.Instance) || level._isLevelComplete) return;
         if (!StepDone(steps, 1))
         {
             holdsControls = true;
@@ -63,7 +63,7 @@ public sealed class TutorialBot : Component
         if (StepDone(steps, 2) && !highlighted && (washTimer += Time.deltaTime) >= HighlightAfter)
         {
             highlighted = true;
-            Press(GameplayUIManager.Instance.uiController.transform.Find("Tools/Highlight"));
+            Press(GameplayUIManager.Instance.Require().uiController.transform.Find("Tools/Highlight"));
         }
     }
 
@@ -78,10 +78,10 @@ public sealed class TutorialBot : Component
         holdsControls = true;
         if (walking) StopWalking();
         // The guide is answered only once it has said everything; its shrink after the answer is not waited on again.
-        if (guideUp && (guide.isTyping || guide.IsInvoking(nameof(Guide.InvokeMenu)))) return true;
+        if (guideUp && (guide!.isTyping || guide.IsInvoking(nameof(Guide.InvokeMenu)))) return true;
         if ((readTimer += Time.deltaTime) < ReadSeconds) return true;
         readTimer = 0f;
-        Press(guideUp ? guide.transform.Find("Panel/Card/GotIt") : popup!.popup!.transform.Find("Next"));
+        Press(guideUp ? guide!.transform.Find("Panel/Card/GotIt") : popup!.popup!.transform.Find("Next"));
         return true;
     }
 

@@ -12,7 +12,7 @@ public sealed class GameManager : Component
     public const string WaterLimitKey = "water_limit";
     public const string WaterLimitDefault = "yes";
 
-    public static GameManager Instance = null!;
+    public static GameManager? Instance;
 
     public int currentEpisode;
     public bool firstTimeLaunch;
@@ -179,7 +179,7 @@ public sealed class GameManager : Component
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null!;
+        Instance = null;
         gameplayStarted = null;
     }
 }

@@ -15,7 +15,7 @@ public sealed class IntroSceneSwitch : Component
 
     protected override void Start()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         manager.firstTimeLaunch = UserPrefs.firstTimeGameLaunch;
         TypedAnalytics.NewDesignEvent("Game Splash");
         if (!IsNone(UIManager.Instance)) UIManager.Instance.SwitchMenu("Loading");
@@ -30,7 +30,7 @@ public sealed class IntroSceneSwitch : Component
 
     private void Switch()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         if (manager.firstTimeLaunch)
         {
             Variables.selectedLevel = 0;

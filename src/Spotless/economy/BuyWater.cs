@@ -41,8 +41,8 @@ public sealed class BuyWater : Component
 
     public void Pack1Reward()
     {
-        ChallengeMode.Instance.AddWater(Pack1Water);
-        UIManager.Instance.CloseSubMenu();
+        ChallengeMode.Instance.Require().AddWater(Pack1Water);
+        UIManager.Instance.Require().CloseSubMenu();
     }
 
     /// <summary>One more video of the series; the last one grants unlimited water.</summary>
@@ -53,8 +53,8 @@ public sealed class BuyWater : Component
         if (offer.currentCount >= offer.targetCount)
         {
             offer.currentCount = 0;
-            ChallengeMode.Instance.AddWater(float.PositiveInfinity);
-            UIManager.Instance.CloseSubMenu();
+            ChallengeMode.Instance.Require().AddWater(float.PositiveInfinity);
+            UIManager.Instance.Require().CloseSubMenu();
         }
         UpdateUI();
     }
@@ -65,14 +65,14 @@ public sealed class BuyWater : Component
         int price = data[2].targetCount;
         if (UserPrefs.currency < price)
         {
-            UIManager.Instance.SubMenu("noCoins");
+            UIManager.Instance.Require().SubMenu("noCoins");
             return;
         }
         UserPrefs.currency -= price;
         UserPrefs.Save();
-        GameplayUIManager.Instance.uiController.UpdateCurrency();
-        ChallengeMode.Instance.AddWater(float.PositiveInfinity);
-        UIManager.Instance.CloseSubMenu();
+        GameplayUIManager.Instance.Require().uiController.UpdateCurrency();
+        ChallengeMode.Instance.Require().AddWater(float.PositiveInfinity);
+        UIManager.Instance.Require().CloseSubMenu();
     }
 
     public void UpdateUI()
@@ -101,7 +101,7 @@ public sealed class BuyWater : Component
     private void AskForVideo(Object_Type offer)
     {
         Variables._rewardType = offer;
-        GameplayManager.instance._rewardReferencesObject = gameObject;
-        AdsCaller.instance.ShowRewardedAd();
+        GameplayManager.instance.Require()._rewardReferencesObject = gameObject;
+        AdsCaller.instance.Require().ShowRewardedAd();
     }
 }

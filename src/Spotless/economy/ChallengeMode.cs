@@ -24,7 +24,7 @@ public sealed class ChallengeMode : Component
     /// <summary>Gallons the HUD's more-water video adds.</summary>
     public const float RewardWater = 2f;
 
-    public static ChallengeMode Instance = null!;
+    public static ChallengeMode? Instance;
 
     public int carWashModeIndex;
     public int houseWashModeIndex = 1;
@@ -39,7 +39,7 @@ public sealed class ChallengeMode : Component
     /// <summary>Car and house levels have a tank while the remote water limit is on.</summary>
     public static bool IsWaterLimitedLevel()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         return (manager.IsCarWashingEpisode() || manager.IsHouseWashingEpisode()) && manager.hasWaterLimit;
     }
 
@@ -54,7 +54,7 @@ public sealed class ChallengeMode : Component
     /// <summary>The level's starting water; none in the tutorial and in drive-and-wash.</summary>
     public float GetWaterAmount()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         if (manager.IsEpisodeTutorial() || manager.IsDriveWashingEpisode()) return 0f;
         int table = manager.IsHouseWashingEpisode() ? houseWashModeIndex : carWashModeIndex;
         int level = Variables.selectedLevel;
@@ -76,12 +76,12 @@ public sealed class ChallengeMode : Component
         waterAmount = 0f;
         UpdateUI(0f);
         noMoreWater = true;
-        GameplayManager.instance.ShowRevivePopup();
+        GameplayManager.instance.Require().ShowRevivePopup();
     }
 
     public bool IsWaterRemaining() => waterAmount > 0f;
 
-    public void UpdateUI(float amount) => GameplayUIManager.Instance.uiController.SetWaterAmount(amount);
+    public void UpdateUI(float amount) => GameplayUIManager.Instance.Require().uiController.SetWaterAmount(amount);
 
     /// <summary>The HUD's more-water video paid out.</summary>
     public void Reward() => AddWater(RewardWater);
@@ -91,7 +91,7 @@ public sealed class ChallengeMode : Component
     {
         if (float.IsPositiveInfinity(amount))
         {
-            GameplayUIManager.Instance.uiController.ShowChallengeModeUI(false);
+            GameplayUIManager.Instance.Require().uiController.ShowChallengeModeUI(false);
             waterAmount += amount;
         }
         else
@@ -112,5 +112,5 @@ public sealed class ChallengeMode : Component
     }
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null!;
+    internal static void ResetStatics() => Instance = null;
 }

@@ -38,7 +38,7 @@ public sealed class GunSelection : Component
         scrollSnap?.JumpToScreen(UserPrefs.currentGunIndex);
         UpdateMenu();
         OnGunSelected();
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         if (levelText != null) levelText.text = PlayableModes.Name(manager.currentEpisode) + "  LEVEL " + (Variables.selectedLevel + 1).ToString(CultureInfo.InvariantCulture)
             + (manager.isLevelTrial ? "  (ONE TRY)" : "");
     }
@@ -71,7 +71,7 @@ public sealed class GunSelection : Component
         int price = allGuns[p].price;
         if (UserPrefs.currency < price)
         {
-            UIManager.Instance.SubMenu("noCoins");
+            UIManager.Instance.Require().SubMenu("noCoins");
             return;
         }
         UserPrefs.currentGunIndex = p;
@@ -95,13 +95,13 @@ public sealed class GunSelection : Component
     {
         ButtonClickSound();
         Variables._rewardType = Object_Type.TRY_GUN;
-        AdsCaller.instance.ShowRewardedAd();
+        AdsCaller.instance.Require().ShowRewardedAd();
     }
 
     /// <summary>The trial video was watched: the level loads with the centred gun, which stays not owned.</summary>
     public void TryGunReward()
     {
-        GameManager.Instance.isTryGun = true;
+        GameManager.Instance.Require().isTryGun = true;
         UserPrefs.currentGunIndex = CentredGun;
         LoadScene();
     }
@@ -109,19 +109,19 @@ public sealed class GunSelection : Component
     public void OnPlayButtonPress()
     {
         ButtonClickSound();
-        if (!GameManager.Instance.firstTimeLaunch) AdsCaller.instance.ShowInterstitialAd(AdType.ADMOB);
+        if (!GameManager.Instance.Require().firstTimeLaunch) AdsCaller.instance.Require().ShowInterstitialAd(AdType.ADMOB);
         LoadScene();
     }
 
     /// <summary>Loads the chosen level's scene; only car and house washing have levels to load.</summary>
     public void LoadScene()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         if (manager.IsCarWashingEpisode()) manager.LoadLoadingScreen(Constants.SceneName.GameplayScene);
         else if (manager.IsHouseWashingEpisode()) manager.LoadLoadingScreen(Constants.SceneName.HouseWashingScene);
     }
 
-    public void ButtonClickSound() => UIManager.Instance.ButtonClickSound();
+    public void ButtonClickSound() => UIManager.Instance.Require().ButtonClickSound();
 
     private static bool Owned(int gun) => gun >= 0 && gun < UserPrefs.guns.Length && UserPrefs.guns[gun];
 

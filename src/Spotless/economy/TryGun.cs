@@ -40,16 +40,16 @@ public sealed class TryGun : Component
 
     public void TryWithPremiumGun()
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         Variables._rewardType = Object_Type.TRY_PREMIUM_GUN;
-        GameplayManager.instance._rewardReferencesObject = gameObject;
-        AdsCaller.instance.ShowRewardedAd();
+        GameplayManager.instance.Require()._rewardReferencesObject = gameObject;
+        AdsCaller.instance.Require().ShowRewardedAd();
     }
 
     /// <summary>The video was watched: the level is played again with the offered gun.</summary>
     public void Reward()
     {
-        GameManager.Instance.isTryGun = true;
+        GameManager.Instance.Require().isTryGun = true;
         UserPrefs.currentGunIndex = index;
         var popup = GetComponent<PopUpUI>();
         if (popup == null) Debug.LogError($"TryGun on '{name}' has no pop-up to restart the level with");

@@ -30,7 +30,7 @@ public sealed class GameplayManager : Component
     /// <summary>Seconds from failure to the level-fail screen, and from the repeat fade to play.</summary>
     public const float FailScreenDelay = 1f, RepeatFadeSeconds = 2f;
 
-    public static GameplayManager instance = null!;
+    public static GameplayManager? instance;
 
     public string fpsPlayerTemplatePath = LevelPaths.WasherPlayer;
     public string vehiclePlayerTemplatePath = LevelPaths.VehiclePlayer;
@@ -76,7 +76,7 @@ public sealed class GameplayManager : Component
     /// <summary>Puts the selected level's content into the scene; the house scene holds its own.</summary>
     public void PlaceLevelData()
     {
-        if (GameManager.Instance.IsHouseWashingEpisode()) return;
+        if (GameManager.Instance.Require().IsHouseWashingEpisode()) return;
         var data = CurrentLevelData();
         if (data == null) return;
         currentControls = data.startingControlType;
@@ -140,7 +140,7 @@ public sealed class GameplayManager : Component
 
     private LevelData? CurrentLevelData()
     {
-        int episode = GameManager.Instance.currentEpisode;
+        int episode = GameManager.Instance.Require().currentEpisode;
         if (episode < 0 || episode >= epsiodes.Length) return null;
         var levels = epsiodes[episode].levelsPerEpisode;
         int level = Variables.selectedLevel;
@@ -149,7 +149,7 @@ public sealed class GameplayManager : Component
 
     private Transform? SpawnPoint()
     {
-        int episode = GameManager.Instance.currentEpisode;
+        int episode = GameManager.Instance.Require().currentEpisode;
         if (episode < 0 || episode >= epsiodes.Length) return null;
         var parent = epsiodes[episode].playerTransformParent;
         int level = Variables.selectedLevel;
@@ -161,9 +161,9 @@ public sealed class GameplayManager : Component
 
     private void InvokeUI()
     {
-        GameManager.Instance.GAProgressEvent(ProgressionStatus.Start);
-        GameManager.Instance.isGameplay = true;
-        UIManager.Instance.SwitchMenu("HUD");
+        GameManager.Instance.Require().GAProgressEvent(ProgressionStatus.Start);
+        GameManager.Instance.Require().isGameplay = true;
+        UIManager.Instance.Require().SwitchMenu("HUD");
     }
 
     public void LevelComplete()
@@ -171,19 +171,19 @@ public sealed class GameplayManager : Component
         if (_isLevelComplete || _isLevelFail) return;
         SoundManager.Instance.StopHealthSoundSourceAudio();
         _isLevelComplete = true;
-        if (!GameManager.Instance.IsEpisodeTutorial()) Invoke(nameof(ShowAd), AdDelay);
+        if (!GameManager.Instance.Require().IsEpisodeTutorial()) Invoke(nameof(ShowAd), AdDelay);
         Invoke(nameof(LevelCompleteInvoke), CompleteScreenDelay);
     }
 
-    private void ShowAd() => AdsCaller.instance.ShowCountDownAdOnComplete();
+    private void ShowAd() => AdsCaller.instance.Require().ShowCountDownAdOnComplete();
 
     private void LevelCompleteInvoke()
     {
-        if (GameManager.Instance.IsEpisodeTutorial()) Tutorial.TutorialManager.EndTutorial();
-        else UIManager.Instance.SwitchMenu("LevelComplete");
+        if (GameManager.Instance.Require().IsEpisodeTutorial()) Tutorial.TutorialManager.EndTutorial();
+        else UIManager.Instance.Require().SwitchMenu("LevelComplete");
     }
 
-    public void JobDoneInvoke() => UIManager.Instance.SwitchMenu("JobDone");
+    public void JobDoneInvoke() => UIManager.Instance.Require().SwitchMenu("JobDone");
 
     public void LevelFail()
     {
@@ -193,9 +193,9 @@ public sealed class GameplayManager : Component
         Invoke(nameof(LevelFailDelay), FailScreenDelay);
     }
 
-    private void LevelFailDelay() => UIManager.Instance.SwitchMenu("LevelFail");
+    private void LevelFailDelay() => UIManager.Instance.Require().SwitchMenu("LevelFail");
 
-    public void ShowRevivePopup() => UIManager.Instance.SwitchMenu("Revive");
+    public void ShowRevivePopup() => UIManager.Instance.Require().SwitchMenu("Revive");
 
     public void Revive()
     {
@@ -206,7 +206,7 @@ public sealed class GameplayManager : Component
         CancelInvoke(nameof(ShowAd));
         CancelInvoke(nameof(LevelCompleteInvoke));
         if (!IsNone(ChallengeMode.Instance)) ChallengeMode.Instance.Revive();
-        UIManager.Instance.SwitchMenu("HUD");
+        UIManager.Instance.Require().SwitchMenu("HUD");
     }
 
     public bool IsLevelComplete() => _isLevelComplete;
@@ -222,17 +222,17 @@ public sealed class GameplayManager : Component
 
     private void RepeatLevel()
     {
-        UIManager.Instance.SwitchMenu("ScreenFade");
+        UIManager.Instance.Require().SwitchMenu("ScreenFade");
         Invoke(nameof(RepeatLevelInvoke), RepeatFadeSeconds);
     }
 
     private void RepeatLevelInvoke()
     {
-        LevelManager.instance.HidePlayer(false);
+        LevelManager.instance.Require().HidePlayer(false);
         if (!IsNone(ImageFader.instance) && ImageFader.instance.gameObject.activeSelf) ImageFader.instance.FadeOut();
         repeatLevel = false;
-        UIManager.Instance.SwitchMenu("HUD");
-        GameManager.Instance.InvokeGameplayStartedEvent();
+        UIManager.Instance.Require().SwitchMenu("HUD");
+        GameManager.Instance.Require().InvokeGameplayStartedEvent();
     }
 
     /// <summary>Moves the camera to <paramref name="target"/> over one second.</summary>
@@ -242,7 +242,7 @@ public sealed class GameplayManager : Component
         cameraMoveRoutine = StartCoroutine(MoveCamera(target));
     }
 
-    public void OnCustomizationMenuExit() => LevelManager.instance.EnablePlayer();
+    public void OnCustomizationMenuExit() => LevelManager.instance.Require().EnablePlayer();
 
     private IEnumerator MoveCamera(Transform target)
     {
@@ -261,5 +261,5 @@ public sealed class GameplayManager : Component
     }
 
     [ResetsStatics]
-    internal static void ResetStatics() => instance = null!;
+    internal static void ResetStatics() => instance = null;
 }

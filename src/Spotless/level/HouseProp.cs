@@ -23,7 +23,7 @@ public sealed class HouseProp : Component
 
     protected override void Start()
     {
-        if (!GameManager.Instance.IsHouseWashingEpisode()) return;
+        if (!GameManager.Instance.Require().IsHouseWashingEpisode()) return;
         secretKey = BuildSecretKey();
         if (IsNone(_meshRenderer)) _meshRenderer = GetComponent<MeshRenderer>();
 

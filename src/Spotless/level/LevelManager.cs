@@ -28,7 +28,7 @@ public sealed class LevelManager : Component
     /// <summary>The child whose position and rotation the main camera takes when the player is frozen or released.</summary>
     public const string CameraTransformName = "CameraTransform";
 
-    public static LevelManager instance = null!;
+    public static LevelManager? instance;
 
     public Task[] allTasks = [];
     public int totalTask = 1;
@@ -46,7 +46,7 @@ public sealed class LevelManager : Component
 
     protected override void Start()
     {
-        GameManager.Instance.GAProgressEvent(ProgressionStatus.Start);
+        GameManager.Instance.Require().GAProgressEvent(ProgressionStatus.Start);
         OnLevelStartEvent.Invoke();
     }
 
@@ -76,13 +76,13 @@ public sealed class LevelManager : Component
 
     public void HidePlayer(bool hidden)
     {
-        var player = GameplayManager.instance.player;
+        var player = GameplayManager.instance.Require().player;
         if (!IsNone(player)) player!.SetActive(!hidden);
     }
 
     public void DisableCameraControl()
     {
-        var gameplay = GameplayManager.instance;
+        var gameplay = GameplayManager.instance.Require();
         if (!IsNone(gameplay.player)) gameplay.player!.SetActive(false);
         if (!IsNone(gameplay.mainCamera)) gameplay.mainCamera!.gameObject.SetActive(false);
     }
@@ -102,18 +102,18 @@ public sealed class LevelManager : Component
 
     private static Rigidbody? PlayerBody()
     {
-        var player = GameplayManager.instance.player;
+        var player = GameplayManager.instance.Require().player;
         return IsNone(player) ? null : player!.GetComponent<Rigidbody>();
     }
 
     private void SnapCamera()
     {
         var view = transform.Find(CameraTransformName);
-        var camera = GameplayManager.instance.mainCamera;
+        var camera = GameplayManager.instance.Require().mainCamera;
         if (view == null || IsNone(camera)) return;
         camera!.transform.SetPositionAndRotation(view.position, view.rotation);
     }
 
     [ResetsStatics]
-    internal static void ResetStatics() => instance = null!;
+    internal static void ResetStatics() => instance = null;
 }

@@ -17,7 +17,7 @@ public sealed class SpawnManager : Component
 
     protected override void Start()
     {
-        if (GameManager.Instance.IsHouseWashingEpisode()) return;
+        if (GameManager.Instance.Require().IsHouseWashingEpisode()) return;
         spawnProps = FindObjectsOfType<SpawnProps>();
         StartCoroutine(SpawnSequence());
     }
@@ -29,6 +29,6 @@ public sealed class SpawnManager : Component
         yield return null;
         var release = Resources.UnloadUnusedAssets();
         while (release.progress < ReleaseProgressToStart) yield return null;
-        GameplayManager.instance.Set_UI_For_Gameplay(GameplayStartDelay);
+        GameplayManager.instance.Require().Set_UI_For_Gameplay(GameplayStartDelay);
     }
 }

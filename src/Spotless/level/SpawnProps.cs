@@ -26,7 +26,7 @@ public sealed class SpawnProps : Component
     {
         var copy = Place(transform);
         // Tutorial paintables do not set themselves up, so the spawned ones are set up here, wherever they sit in the copy.
-        if (copy == null || !GameManager.Instance.IsEpisodeTutorial()) return;
+        if (copy == null || !GameManager.Instance.Require().IsEpisodeTutorial()) return;
         foreach (var paintable in copy.GetComponentsInChildren<Paintable>(true)) paintable.OnStart();
     }
 

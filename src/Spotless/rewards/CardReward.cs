@@ -55,7 +55,7 @@ public sealed class CardReward : Component
             return;
         }
         Variables._rewardType = Object_Type.REWARD_CARD;
-        AdsCaller.instance.ShowRewardedAd();
+        AdsCaller.instance.Require().ShowRewardedAd();
     }
 
     /// <summary>A card's video was watched: the card picked last opens.</summary>

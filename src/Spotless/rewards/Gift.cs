@@ -70,7 +70,7 @@ public sealed class Gift : Component
     {
         Variables._rewardType = Object_Type.GIFT;
         if (!IsNone(GameplayManager.instance)) GameplayManager.instance._rewardReferencesObject = gameObject;
-        AdsCaller.instance.ShowRewardedAd();
+        AdsCaller.instance.Require().ShowRewardedAd();
     }
 
     /// <summary>The gift's video was watched: its coins fly to the HUD's coin counter, and the next stage starts.</summary>

@@ -22,10 +22,10 @@ public sealed class OnClickEvents : Component
         {
             case "CoinsWatchVideo":
                 Variables._rewardType = Object_Type.COINS;
-                AdsCaller.instance.ShowRewardedAd();
+                AdsCaller.instance.Require().ShowRewardedAd();
                 break;
             case "WatchVideo":
-                AdsCaller.instance.ShowRewardedAd();
+                AdsCaller.instance.Require().ShowRewardedAd();
                 break;
             case "CoinsUnlock":
                 CoinsUnlock();
@@ -42,7 +42,7 @@ public sealed class OnClickEvents : Component
         int price = Math.Max(0, Variables.currentRequiredCoins);
         if (UserPrefs.currency < price)
         {
-            UIManager.Instance.SubMenu("noCoins");
+            UIManager.Instance.Require().SubMenu("noCoins");
             return;
         }
         if (!Unlock(Variables._rewardType))
@@ -58,7 +58,7 @@ public sealed class OnClickEvents : Component
             UserPrefs.currency -= price;
             UserPrefs.Save();
         }
-        UIManager.Instance.CloseSubMenu();
+        UIManager.Instance.Require().CloseSubMenu();
     }
 
     /// <summary>Runs the unlock of a pending purpose; false when there is nothing it can unlock.</summary>

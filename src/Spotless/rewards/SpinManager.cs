@@ -8,7 +8,7 @@ namespace Spotless.Rewards;
 /// </summary>
 public sealed class SpinManager : Component
 {
-    public static SpinManager Instance = null!;
+    public static SpinManager? Instance;
 
     public static int gameReward, attackReward, lionReward;
 
@@ -41,7 +41,7 @@ public sealed class SpinManager : Component
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null!;
+        Instance = null;
         gameReward = attackReward = lionReward = 0;
         SpinAgain = null;
         CoinGameTextUpdate = null;

@@ -77,7 +77,7 @@ public sealed class WheelController : Component
         }
         Variables._rewardType = Object_Type.REWARD_WHEEL;
         spins._rewardReferencesObject = gameObject;
-        AdsCaller.instance.ShowRewardedAd();
+        AdsCaller.instance.Require().ShowRewardedAd();
     }
 
     /// <summary>Starts a round: the free one if it is left, else a paid one.</summary>

@@ -20,7 +20,7 @@ public sealed class Guide : Component
     /// <summary>Seconds from the answer to the HUD: the panel's shrink plays meanwhile.</summary>
     public const float HandOverDelay = 1f;
 
-    public static Guide instance = null!;
+    public static Guide? instance;
 
     public Sprite[] guideExpressions = [];
     public Text? txt;
@@ -52,10 +52,10 @@ public sealed class Guide : Component
 
     public void InvokeMenu()
     {
-        UIManager.Instance.SwitchMenu("HUD");
-        GameManager.Instance.InvokeGameplayStartedEvent();
+        UIManager.Instance.Require().SwitchMenu("HUD");
+        GameManager.Instance.Require().InvokeGameplayStartedEvent();
         SoundManager.Instance.StopGameplayEffectAudio();
-        GameManager.Instance.isGameplay = true;
+        GameManager.Instance.Require().isGameplay = true;
         // The panel has shrunk away; it is put away too, so nothing takes it for an open pop-up.
         gameObject.SetActive(false);
     }
@@ -95,5 +95,5 @@ public sealed class Guide : Component
     }
 
     [ResetsStatics]
-    internal static void ResetStatics() => instance = null!;
+    internal static void ResetStatics() => instance = null;
 }

@@ -32,7 +32,7 @@ public sealed class GuideLine : Component
     {
         while (!CanSpeak()) yield return null;
         said = true;
-        UIManager.Instance.SubMenu(GuideMenu);
+        UIManager.Instance.Require().SubMenu(GuideMenu);
         if (guide == null) yield break;
         if (guide.bgAnimation != null)
         {

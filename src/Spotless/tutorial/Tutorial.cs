@@ -16,7 +16,7 @@ public sealed class Tutorial : Component
     /// <summary>Seconds after a chained step opens until its pop-up is shown again, even if the player closed it meanwhile.</summary>
     public const float ReshowDelay = 2f;
 
-    public static Tutorial Instance = null!;
+    public static Tutorial? Instance;
 
     public Text? descriptions;
     public GameObject? overlay;
@@ -106,5 +106,5 @@ public sealed class Tutorial : Component
     }
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null!;
+    internal static void ResetStatics() => Instance = null;
 }

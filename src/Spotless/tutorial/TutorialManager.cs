@@ -10,7 +10,7 @@ namespace Spotless.Tutorial;
 /// </summary>
 public sealed class TutorialManager : Component
 {
-    public static TutorialManager Instance = null!;
+    public static TutorialManager? Instance;
 
     public GameObject[] ObjectsToHide = [];
     public Tutorials[] tutorials = [];
@@ -60,9 +60,9 @@ public sealed class TutorialManager : Component
         UserPrefs.isTutorialFinished = true;
         UserPrefs.Save();
         Debug.Log("Tutorial finished");
-        GameManager.Instance.LoadLoadingScreen(Constants.SceneName.MainMenuScene);
+        GameManager.Instance.Require().LoadLoadingScreen(Constants.SceneName.MainMenuScene);
     }
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null!;
+    internal static void ResetStatics() => Instance = null;
 }

@@ -15,7 +15,7 @@ public sealed class ComingSoon : Component
     public static void Show(int episode)
     {
         Debug.Log($"{PlayableModes.Name(episode)} is not available yet");
-        UIManager.Instance.SubMenu(MenuName);
+        UIManager.Instance.Require().SubMenu(MenuName);
         var shown = FindObjectOfType<ComingSoon>();
         if (shown?.title != null) shown.title.text = PlayableModes.Name(episode) + " IS COMING SOON";
     }

@@ -86,9 +86,9 @@ public sealed class CurrencyCounter : Component
     /// </summary>
     public void WatchVideoCoins()
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         Variables._rewardType = Object_Type.COINS;
-        AdsCaller.instance.ShowRewardedAd();
+        AdsCaller.instance.Require().ShowRewardedAd();
     }
 
     public void CurrencyRegisterSound() => SoundManager.Instance.PlaySound(SoundState.REGISTER_ENTRY);
@@ -120,14 +120,14 @@ public sealed class CurrencyCounter : Component
 
     public void ExitButton()
     {
-        UIManager.Instance.ButtonClickSound();
-        UIManager.Instance.SubMenu("exit");
+        UIManager.Instance.Require().ButtonClickSound();
+        UIManager.Instance.Require().SubMenu("exit");
     }
 
     public void Setting()
     {
-        UIManager.Instance.ButtonClickSound();
-        UIManager.Instance.SubMenu("Setting");
+        UIManager.Instance.Require().ButtonClickSound();
+        UIManager.Instance.Require().SubMenu("Setting");
     }
 
     private void Count(int amount, float? delay)

@@ -9,7 +9,7 @@ public sealed class ExitPopup : Component
 
     public void Stay()
     {
-        UIManager.Instance.ButtonClickSound();
-        UIManager.Instance.CloseSubMenu();
+        UIManager.Instance.Require().ButtonClickSound();
+        UIManager.Instance.Require().CloseSubMenu();
     }
 }

@@ -20,10 +20,10 @@ public sealed class GameplayUIManager : Component
         public GameObject? menu { get; set; }
     }
 
-    public static GameplayUIManager Instance = null!;
+    public static GameplayUIManager? Instance;
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null!;
+    internal static void ResetStatics() => Instance = null;
 
     /// <summary>The level's HUD.</summary>
     public UIController uiController = null!;
@@ -57,12 +57,12 @@ public sealed class GameplayUIManager : Component
         HideAll();
         SetInstance();
         if (IsNone(UIManager.Instance)) Debug.LogWarning("GameplayUIManager: there is no UIManager to register with");
-        else UIManager.Instance.GameplayUIActivated(this);
+        else UIManager.Instance.Require().GameplayUIActivated(this);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null!;
+        if (Instance == this) Instance = null;
         if (!IsNone(UIManager.Instance)) UIManager.Instance.Forget(this);
     }
 }

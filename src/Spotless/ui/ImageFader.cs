@@ -14,7 +14,7 @@ public sealed class ImageFader : Component
     /// <summary>Seconds the screen stays dark after the fade-in starts before the level-complete event.</summary>
     public const float HoldSeconds = 2f;
 
-    public static ImageFader instance = null!;
+    public static ImageFader? instance;
 
     public Image? img;
 
@@ -41,5 +41,5 @@ public sealed class ImageFader : Component
     public void InvokeDisableObject() => gameObject.SetActive(false);
 
     [ResetsStatics]
-    internal static void ResetStatics() => instance = null!;
+    internal static void ResetStatics() => instance = null;
 }

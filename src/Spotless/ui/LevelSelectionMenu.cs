@@ -62,7 +62,7 @@ public sealed class LevelSelectionMenu : Component
 
     public void GetTotalLevels()
     {
-        int episode = GameManager.Instance.currentEpisode;
+        int episode = GameManager.Instance.Require().currentEpisode;
         levelsPerEpisode = episode >= 0 && episode < Constants.levelsPerEpisode.Length ? Constants.levelsPerEpisode[episode] : 0;
     }
 
@@ -80,7 +80,7 @@ public sealed class LevelSelectionMenu : Component
 
     public void SetUnlockLevels()
     {
-        int episode = GameManager.Instance.currentEpisode;
+        int episode = GameManager.Instance.Require().currentEpisode;
         unlockedLevels = episode >= 0 && episode < UserPrefs.unlockedLevelsPerEp.Length ? UserPrefs.unlockedLevelsPerEp[episode] : 0;
         UpdateLevelArray();
     }
@@ -163,37 +163,37 @@ public sealed class LevelSelectionMenu : Component
 
     public void OnLevelButtonPress(int LevelID)
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         tempID = LevelID;
         if (LevelID <= unlockedLevels)
         {
             Variables.selectedLevel = LevelID;
-            UIManager.Instance.SwitchMenu("gunSelection");
+            UIManager.Instance.Require().SwitchMenu("gunSelection");
         }
         else
         {
             Variables._rewardType = LevelID == unlockedLevels + 1 ? Object_Type.LEVELUNLOCK : Object_Type.LEVEL_TRY;
-            AdsCaller.instance.ShowRewardedAd();
+            AdsCaller.instance.Require().ShowRewardedAd();
         }
     }
 
     /// <summary>The next level is unlocked; the player stays here and taps it to play.</summary>
     public void LevelUnlockReward()
     {
-        int episode = GameManager.Instance.currentEpisode;
+        int episode = GameManager.Instance.Require().currentEpisode;
         if (episode < 0 || episode >= UserPrefs.unlockedLevelsPerEp.Length) return;
         UserPrefs.unlockedLevelsPerEp[episode] += 1;
         UserPrefs.Save();
         SetUnlockLevels();
-        UIManager.Instance.CloseSubMenu();
+        UIManager.Instance.Require().CloseSubMenu();
     }
 
     /// <summary>One go at the tapped locked level: the gun shop opens with it selected.</summary>
     public void LevelTryReward()
     {
-        GameManager.Instance.isLevelTrial = true;
+        GameManager.Instance.Require().isLevelTrial = true;
         Variables.selectedLevel = tempID;
-        UIManager.Instance.SwitchMenu("gunSelection");
+        UIManager.Instance.Require().SwitchMenu("gunSelection");
     }
 
     /// <summary>
@@ -202,15 +202,15 @@ public sealed class LevelSelectionMenu : Component
     /// </summary>
     public void OnButtonPress(string ID)
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         if (ID != "Back") return;
         Time.timeScale = 1f;
-        UIManager.Instance.SwitchMenu("ModeSelection");
+        UIManager.Instance.Require().SwitchMenu("ModeSelection");
     }
 
     private LevelIcons? Icons()
     {
-        int episode = GameManager.Instance.currentEpisode;
+        int episode = GameManager.Instance.Require().currentEpisode;
         return episode >= 0 && episode < levelIcons.Length ? levelIcons[episode] : null;
     }
 

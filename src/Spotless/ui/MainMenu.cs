@@ -6,18 +6,18 @@ namespace Spotless.Ui;
 /// <summary>The main menu's buttons (Escape asks whether to quit, through the UI manager's back).</summary>
 public sealed class MainMenu : Component
 {
-    public void ModeSelection() => UIManager.Instance.SwitchMenu("ModeSelection");
+    public void ModeSelection() => UIManager.Instance.Require().SwitchMenu("ModeSelection");
 
     public void Play()
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         ModeSelection();
     }
 
     public void SpinWheel()
     {
-        UIManager.Instance.ButtonClickSound();
-        UIManager.Instance.SwitchMenu("RewardWheel");
+        UIManager.Instance.Require().ButtonClickSound();
+        UIManager.Instance.Require().SwitchMenu("RewardWheel");
     }
 
     public void RateUs() => Application.OpenURL(PageAddresses.storePage);
@@ -26,7 +26,7 @@ public sealed class MainMenu : Component
 
     public void PrivacyPolicy()
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         Application.OpenURL(PageAddresses.privacyPolicy);
     }
 

@@ -26,15 +26,15 @@ public sealed class MenuUIManager : Component
     {
         UserPrefs.isPolicyAccepted = true;
         UserPrefs.Save();
-        UIManager.Instance.SwitchMenu("ModeSelection");
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().SwitchMenu("ModeSelection");
+        UIManager.Instance.Require().ButtonClickSound();
     }
 
     /// <summary>The decline button: nothing is stored and nothing is blocked.</summary>
     public void PolicyDeclined()
     {
-        UIManager.Instance.SwitchMenu("ModeSelection");
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().SwitchMenu("ModeSelection");
+        UIManager.Instance.Require().ButtonClickSound();
     }
 
     protected override void Awake()
@@ -42,7 +42,7 @@ public sealed class MenuUIManager : Component
         HideAll();
         HideAllSubMenus();
         if (IsNone(UIManager.Instance)) Debug.LogWarning("MenuUIManager: there is no UIManager to register with");
-        else UIManager.Instance.MenuUIActivated(this);
+        else UIManager.Instance.Require().MenuUIActivated(this);
     }
 
     protected override void OnDestroy()

@@ -27,13 +27,13 @@ public sealed class ModeSelection : Component
     /// <summary>Drive-and-wash has no lock and no level choice: its first level loads at once.</summary>
     public void Mode3()
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         if (!PlayableModes.IsPlayable(3))
         {
             ComingSoon.Show(3);
             return;
         }
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         Variables.selectedLevel = 0;
         manager.currentEpisode = 3;
         manager.LoadLoadingScreen(manager.episode3PerLevelSceneName[0]);
@@ -45,37 +45,37 @@ public sealed class ModeSelection : Component
 
     public void ModeUnlockReward()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         if (manager.IsHouseWashingEpisode()) UnlockAndOpen(2, Mode2);
         else if (manager.IsDriveWashingEpisode()) UnlockAndOpen(3, Mode3);
     }
 
-    public static void LoadLevelSelection() => UIManager.Instance.SwitchMenu("LevelSelection");
+    public static void LoadLevelSelection() => UIManager.Instance.Require().SwitchMenu("LevelSelection");
 
     public void QuitGame() => QuitFlow.Run();
 
     public void PrivacyPolicy()
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         Application.OpenURL(PageAddresses.privacyPolicy);
     }
 
     public void RateUs()
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         Application.OpenURL(PageAddresses.storePage);
     }
 
     public void MoreGames()
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         Application.OpenURL(PageAddresses.developerPage);
     }
 
     /// <summary>An open mode leads to its levels; a locked one asks for the video that opens it.</summary>
     private void OpenCounted(int episode, Object_Type unlockKind)
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         if (!PlayableModes.IsPlayable(episode))
         {
             ComingSoon.Show(episode);
@@ -83,12 +83,12 @@ public sealed class ModeSelection : Component
         }
         if (UserPrefs.epsiodesUnlock[episode])
         {
-            GameManager.Instance.currentEpisode = episode;
+            GameManager.Instance.Require().currentEpisode = episode;
             LoadLevelSelection();
             return;
         }
         Variables._rewardType = unlockKind;
-        AdsCaller.instance.ShowRewardedAd();
+        AdsCaller.instance.Require().ShowRewardedAd();
     }
 
     private void UnlockAndOpen(int episode, Action open)

@@ -58,5 +58,5 @@ public sealed class MovingPanel : Component
 
     public void OnUpradeButtonPress() => OnMovingPanelButtonPress();
 
-    public void OnGoToOrderButtonPress() => GameManager.Instance.currentEpisode = 2;
+    public void OnGoToOrderButtonPress() => GameManager.Instance.Require().currentEpisode = 2;
 }

@@ -17,7 +17,7 @@ public sealed class OtherModeButton : Component
     /// <summary>Runs after the pop-up's own opening, which may already have moved play on to house washing.</summary>
     protected override void OnEnable()
     {
-        int next = PopUpUI.OtherMode(GameManager.Instance.currentEpisode);
+        int next = PopUpUI.OtherMode(GameManager.Instance.Require().currentEpisode);
         bool offered = next > 0 && next < UserPrefs.epsiodesUnlock.Length && UserPrefs.epsiodesUnlock[next];
         button?.SetActive(offered);
         if (offered && label != null) label.text = Label(next);

@@ -41,36 +41,38 @@ public sealed class PopUpUI : Component
     /// <summary>The episode and level the complete pop-up opened on, before the advance; "Restart" replays them.</summary>
     public int playedEpisode = -1, playedLevel = -1;
 
+    /// <summary>The game manager, required only by the pop-ups and buttons that use it.</summary>
+    private static GameManager Game => GameManager.Instance.Require();
+
     protected override void OnEnable()
     {
         OnEnableEventFunction();
-        var manager = GameManager.Instance;
         switch (tag)
         {
             case LevelCompleteTag:
-                manager.firstTimeLaunch = false;
-                manager.GAProgressEvent(ProgressionStatus.Complete);
+                Game.firstTimeLaunch = false;
+                Game.GAProgressEvent(ProgressionStatus.Complete);
                 SoundManager.Instance.PlaySound(SoundState.LEVELCOMPLETIONSOUND);
-                playedEpisode = manager.currentEpisode;
+                playedEpisode = Game.currentEpisode;
                 playedLevel = Variables.selectedLevel;
                 SetCurrentLevel();
-                manager.isGameplay = false;
-                if (manager.isTryGun)
+                Game.isGameplay = false;
+                if (Game.isTryGun)
                 {
-                    manager.isTryGun = false;
+                    Game.isTryGun = false;
                     UserPrefs.currentGunIndex = 0;
                 }
                 SpinWheelHandler();
                 break;
             case LevelFailTag:
-                manager.GAProgressEvent(ProgressionStatus.Fail);
+                Game.GAProgressEvent(ProgressionStatus.Fail);
                 SoundManager.Instance.PlaySound(SoundState.LEVELFAIL);
                 SetLevelFail();
-                manager.isGameplay = false;
+                Game.isGameplay = false;
                 break;
             case PauseTag:
                 PlayerIdle();
-                AdsCaller.instance.ShowInterstitialAd(AdType.MAX);
+                AdsCaller.instance.Require().ShowInterstitialAd(AdType.MAX);
                 break;
         }
     }
@@ -81,7 +83,7 @@ public sealed class PopUpUI : Component
     public void SetCurrentLevel()
     {
         Variables.selectedLevel += 1;
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         int slot;
         if (manager.IsCarWashingEpisode()) slot = 1;
         else if (manager.IsHouseWashingEpisode()) slot = 2;
@@ -95,7 +97,7 @@ public sealed class PopUpUI : Component
     /// <summary>After the last car level play moves on to house washing; after the last house level there is no "Next".</summary>
     public void SetLevelCompletePopup()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         if (manager.IsCarWashingEpisode() && Variables.selectedLevel >= Constants.levelsPerEpisode[1])
         {
             manager.currentEpisode = 2;
@@ -113,7 +115,7 @@ public sealed class PopUpUI : Component
     /// </summary>
     public void SetLevelFail()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         if (!manager.IsCarWashingEpisode() && !manager.IsHouseWashingEpisode()) return;
         if (Variables.selectedLevel + 1 != Constants.levelsPerEpisode[manager.currentEpisode]) return;
         SetShown("BG1/SkipLevel", false);
@@ -124,7 +126,7 @@ public sealed class PopUpUI : Component
     /// <summary>The complete pop-up opens on the spin wheel while it has a free spin or a video to offer, else on its results.</summary>
     public void SpinWheelHandler()
     {
-        bool spin = SpinManager.HasFreeSpin() || AdsCaller.instance.IsRewardedAdReady();
+        bool spin = SpinManager.HasFreeSpin() || AdsCaller.instance.Require().IsRewardedAdReady();
         SetShown("SpinGame", spin);
         SetShown("Popup 2", !spin);
     }
@@ -132,7 +134,7 @@ public sealed class PopUpUI : Component
     /// <summary>The spin wheel's way on: the results with Next and Home.</summary>
     public void ShowResults()
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         SetShown("SpinGame", false);
         SetShown("Popup 2", true);
     }
@@ -141,7 +143,7 @@ public sealed class PopUpUI : Component
     public static void PlayerIdle()
     {
         if (IsNone(GameplayUIManager.Instance) || IsNone(GameplayUIManager.Instance.uiController)) return;
-        var hud = GameplayUIManager.Instance.uiController;
+        var hud = GameplayUIManager.Instance.Require().uiController;
         if (hud.IsAutoSpray()) hud.OnAutoSprayButtonPress();
         else if (!IsNone(JoystickRight.Instance)) JoystickRight.Instance.ShotRelease();
     }
@@ -149,7 +151,6 @@ public sealed class PopUpUI : Component
     public void OnButtonPress(string ID)
     {
         SoundManager.Instance.PlaySound(SoundState.BUTTONCLICKSOUND);
-        var manager = GameManager.Instance;
         switch (ID)
         {
             case "Restart":
@@ -159,31 +160,31 @@ public sealed class PopUpUI : Component
                 break;
             case "Resume":
                 Time.timeScale = 1f;
-                AdsCaller.instance.ShowBanner();
-                UIManager.Instance.CloseMenu(PauseTag);
+                AdsCaller.instance.Require().ShowBanner();
+                UIManager.Instance.Require().CloseMenu(PauseTag);
                 SoundManager.Instance.ResumeHealthSoundSourceAudio();
                 break;
             case "Home":
                 Time.timeScale = 1f;
-                if (manager.IsEpisodeTutorial()) Tutorial.TutorialManager.EndTutorial();
-                else manager.LoadMainMenu();
-                manager.isLevelTrial = false;
+                if (Game.IsEpisodeTutorial()) Tutorial.TutorialManager.EndTutorial();
+                else Game.LoadMainMenu();
+                Game.isLevelTrial = false;
                 break;
             case "Next":
                 if (UserPrefs.unlockedLevelsPerEp[0] > 2 || UserPrefs.unlockedLevelsPerEp[1] > 2 || UserPrefs.unlockedLevelsPerEp[2] > 2)
-                    AdsCaller.instance.ShowInterstitialAd(AdType.ADMOB);
-                if (manager.isLevelTrial)
+                    AdsCaller.instance.Require().ShowInterstitialAd(AdType.ADMOB);
+                if (Game.isLevelTrial)
                 {
-                    manager.LoadMainMenu();
-                    manager.isLevelTrial = false;
+                    Game.LoadMainMenu();
+                    Game.isLevelTrial = false;
                 }
                 // After the last car level play would move on to a mode this version cannot play yet.
-                else if (manager.currentEpisode != playedEpisode && playedEpisode >= 0 && !PlayableModes.IsPlayable(manager.currentEpisode))
-                    ComingSoon.Show(manager.currentEpisode);
+                else if (Game.currentEpisode != playedEpisode && playedEpisode >= 0 && !PlayableModes.IsPlayable(Game.currentEpisode))
+                    ComingSoon.Show(Game.currentEpisode);
                 else LoadScene("Next");
                 break;
             case "otherMode":
-                int next = OtherMode(manager.currentEpisode);
+                int next = OtherMode(Game.currentEpisode);
                 if (next > 0 && !PlayableModes.IsPlayable(next))
                 {
                     ComingSoon.Show(next);
@@ -192,7 +193,7 @@ public sealed class PopUpUI : Component
                 if (next > 0)
                 {
                     Variables.selectedLevel = FirstLevelOf(next);
-                    manager.currentEpisode = next;
+                    Game.currentEpisode = next;
                 }
                 LoadScene("otherMode");
                 break;
@@ -218,7 +219,7 @@ public sealed class PopUpUI : Component
     /// <summary>Loads the scene of the current episode for "Next", "Restart" or "otherMode"; the tutorial loads nothing.</summary>
     public void LoadScene(string tagString)
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         if (manager.IsEpisodeTutorial()) return;
         if (tagString is not ("Next" or "Restart" or "otherMode")) return;
         if (manager.IsDriveWashingEpisode() && tagString == "Next")
@@ -244,8 +245,8 @@ public sealed class PopUpUI : Component
     public void ShowSkipLevelAd()
     {
         Variables._rewardType = Object_Type.LEVEL_FAIL_SKIP;
-        GameplayManager.instance._rewardReferencesObject = gameObject;
-        AdsCaller.instance.ShowRewardedAd();
+        GameplayManager.instance.Require()._rewardReferencesObject = gameObject;
+        AdsCaller.instance.Require().ShowRewardedAd();
     }
 
     /// <summary>The skip video was watched: the failed level counts as passed and the next one loads.</summary>
@@ -286,7 +287,7 @@ public sealed class PopUpUI : Component
     {
         if (playedLevel >= 0)
         {
-            GameManager.Instance.currentEpisode = playedEpisode;
+            GameManager.Instance.Require().currentEpisode = playedEpisode;
             Variables.selectedLevel = playedLevel;
         }
         else if (Variables.selectedLevel > 0) Variables.selectedLevel -= 1;

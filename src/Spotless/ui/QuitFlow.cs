@@ -1,5 +1,6 @@
 using Spotless.Platform.Services;
 using Spotless.Platform.Services.Analytics;
+using Spotless.Platform.Engine;
 
 namespace Spotless.Ui;
 
@@ -8,7 +9,7 @@ internal static class QuitFlow
 {
     public static void Run()
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         TypedAnalytics.NewDesignEvent("GameQuitMainMenu");
         Application.Quit();
     }

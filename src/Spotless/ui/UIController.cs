@@ -71,16 +71,16 @@ public sealed class UIController : Component
     protected override void Start()
     {
         if (Variables.selectedLevel == 0) detailsBlink?.PlayForward();
-        AdsCaller.instance.SetTime();
-        var controls = GameplayManager.instance.currentControls;
+        AdsCaller.instance.Require().SetTime();
+        var controls = GameplayManager.instance.Require().currentControls;
         if (controls == GameplayManager.ControlType.Washing)
         {
             DetailsOnStart();
             SetNozzleSelectionImage(0);
         }
         if (ChallengeMode.IsWaterLimitedLevel()) challengeModeUI?.SetActive(true);
-        if (GameManager.Instance.IsDriveWashingEpisode()) EnableVehicleControls(controls == GameplayManager.ControlType.Driving);
-        if (GameManager.Instance.IsEpisodeTutorial()) StartCoroutine(ShowTutorialSoon());
+        if (GameManager.Instance.Require().IsDriveWashingEpisode()) EnableVehicleControls(controls == GameplayManager.ControlType.Driving);
+        if (GameManager.Instance.Require().IsEpisodeTutorial()) StartCoroutine(ShowTutorialSoon());
     }
 
     protected override void OnEnable()
@@ -89,7 +89,7 @@ public sealed class UIController : Component
         if (overallProgress != null) overallProgress.fillAmount = 0f;
         if (activeObjectProgress != null) activeObjectProgress.fillAmount = 0f;
         SetText(partNameText, WaitingText);
-        UIManager.Instance.CloseSpecialMenu();
+        UIManager.Instance.Require().CloseSpecialMenu();
         UpdateCurrency();
     }
 
@@ -202,16 +202,16 @@ public sealed class UIController : Component
     public void AddMoreWaterOnClick()
     {
         Variables._rewardType = Object_Type.ADD_WATER;
-        AdsCaller.instance.ShowRewardedAd();
+        AdsCaller.instance.Require().ShowRewardedAd();
     }
 
-    public void ShowBuyWaterPopup() => UIManager.Instance.SubMenu("BuyWater");
+    public void ShowBuyWaterPopup() => UIManager.Instance.Require().SubMenu("BuyWater");
 
     public void UpdateCurrency() => SetText(coinsText, UserPrefs.currency.ToString(CultureInfo.InvariantCulture));
 
     public void SetRotateButtonStatus(bool value)
     {
-        if (GameManager.Instance.IsEpisodeTutorial()) return;
+        if (GameManager.Instance.Require().IsEpisodeTutorial()) return;
         rotateButton?.SetActive(value);
     }
 
@@ -235,7 +235,7 @@ public sealed class UIController : Component
         else Joystick?.StopSpray();
     }
 
-    public void Pause() => UIManager.Instance.SwitchMenu("Pause", false);
+    public void Pause() => UIManager.Instance.Require().SwitchMenu("Pause", false);
 
     public void OnBrushButtonPress(int i)
     {
@@ -259,7 +259,7 @@ public sealed class UIController : Component
     /// <summary>Opens the tutorial's pop-up on its first step.</summary>
     public void ShowTutorial()
     {
-        UIManager.Instance.SubMenu("TutorialPopup");
+        UIManager.Instance.Require().SubMenu("TutorialPopup");
         if (!IsNone(Tutorial.Tutorial.Instance)) Tutorial.Tutorial.Instance.ShowTutorial(TutorialType.MYHOUSE);
     }
 

@@ -16,10 +16,10 @@ public sealed class UIManager : Component
     /// <summary>Screens on which the top bar offers the back button instead of the exit button.</summary>
     internal static readonly string[] BackButtonScreens = ["LevelSelection", "LevelComplete", "LevelFail", "gunSelection"];
 
-    public static UIManager Instance = null!;
+    public static UIManager? Instance;
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null!;
+    internal static void ResetStatics() => Instance = null;
 
     public AllMenus[] allMenus = [];
     public AllMenus[] subMenus = [];
@@ -127,7 +127,7 @@ public sealed class UIManager : Component
         ButtonClickSound();
         if (GetActiveMenu("RewardWheel") || GetActiveMenu("LevelSelection")) SwitchMenu("ModeSelection");
         else if (GetActiveMenu("gunSelection")) SwitchMenu("LevelSelection");
-        else if (GetActiveMenu("LevelComplete") || GetActiveMenu("GuideMenu") || GetActiveMenu("LevelFail")) GameManager.Instance.LoadMainMenu();
+        else if (GetActiveMenu("LevelComplete") || GetActiveMenu("GuideMenu") || GetActiveMenu("LevelFail")) GameManager.Instance.Require().LoadMainMenu();
     }
 
     /// <summary>The click every menu button plays (silent while the player has sound switched off).</summary>
@@ -154,7 +154,7 @@ public sealed class UIManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null!;
+        if (Instance == this) Instance = null;
     }
 
     private void UpdateTopBarButtons()

@@ -17,7 +17,7 @@ public sealed class JoystickRight : Component, IAimJoystick
     /// <summary>Degrees of turn per unit of aim offset.</summary>
     public const float DegreesPerOffset = 10f;
 
-    public static JoystickRight Instance = null!;
+    public static JoystickRight? Instance;
 
     public GameObject? stick;
     public RectTransform? stickRectTransform;
@@ -206,7 +206,7 @@ public sealed class JoystickRight : Component, IAimJoystick
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null!;
+        Instance = null;
         positionX = 0f;
         positionY = 0f;
     }

@@ -135,8 +135,8 @@ public sealed class PowerWashController : Component, IWashingController
         }
         if ((game.IsCarWashingEpisode() || game.IsHouseWashingEpisode()) && game.hasWaterLimit && !IsNone(ChallengeMode.Instance))
         {
-            ChallengeMode.Instance.CalculateWaterAmount();
-            if (!ChallengeMode.Instance.IsWaterRemaining())
+            ChallengeMode.Instance.Require().CalculateWaterAmount();
+            if (!ChallengeMode.Instance.Require().IsWaterRemaining())
             {
                 SprayOff();
                 return;

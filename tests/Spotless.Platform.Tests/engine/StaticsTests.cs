@@ -31,4 +31,19 @@ public class StaticsTests : WorldTest
         Assert.Contains("StaticsTests.ResetWorldValue", names);
         Assert.DoesNotContain("StaticsTests.ResetRunValue", names);
     }
+
+    private sealed class Manager { }
+
+    private static Manager? Instance;
+
+    [Fact]
+    public void Requiring_an_empty_instance_names_the_field_and_a_loaded_one_is_returned()
+    {
+        Instance = null;
+        var error = Assert.Throws<InvalidOperationException>(() => Instance.Require());
+        Assert.StartsWith("Instance ", error.Message);
+
+        Instance = new Manager();
+        Assert.Same(Instance, Instance.Require());
+    }
 }

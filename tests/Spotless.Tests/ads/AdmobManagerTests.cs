@@ -9,7 +9,7 @@ namespace Spotless.Tests.Ads;
 
 public class AdmobManagerTests : AdsTest
 {
-    private static AdmobManager Manager => AdmobManager.Instance;
+    private static AdmobManager Manager => AdmobManager.Instance.Require();
 
     private static int Logged(string text) => Debug.Captured.Count(l => l.Text == text);
 
@@ -111,18 +111,18 @@ public class AdmobManagerTests : AdsTest
         PlayWithAds(units: true);
         Assert.Equal(System.Numerics.Vector2.Zero, BannerArea.BottomRight);
 
-        UIManager.Instance.SwitchMenu("LevelFail");
+        UIManager.Instance.Require().SwitchMenu("LevelFail");
         Settle();
         Assert.Equal(new System.Numerics.Vector2(300f, 250f), BannerArea.BottomRight);
         Assert.Contains(Impressions(), i => i.GetProperty("ad_format").GetString() == "Rect_Banner");
 
-        GameplayUIManager.Instance.HideAll();
+        GameplayUIManager.Instance.Require().HideAll();
         Step();
         Assert.Equal(System.Numerics.Vector2.Zero, BannerArea.BottomRight);
         Assert.True(Manager.banner!.IsDisplayed);
 
         int asked = Logged("Admob ShowRectBanner:True");
-        UIManager.Instance.SwitchMenu("Pause");
+        UIManager.Instance.Require().SwitchMenu("Pause");
         Step();
         Assert.Equal(asked + 1, Logged("Admob ShowRectBanner:True"));
         Assert.Equal(new System.Numerics.Vector2(300f, 250f), BannerArea.BottomRight);
@@ -132,7 +132,7 @@ public class AdmobManagerTests : AdsTest
     public void The_screens_make_room_for_the_top_banner()
     {
         PlayWithAds(units: true);
-        var hud = GameplayUIManager.Instance.uiController.gameObject.GetComponent<Platform.Ui.RectTransform>()!;
+        var hud = GameplayUIManager.Instance.Require().uiController.gameObject.GetComponent<Platform.Ui.RectTransform>()!;
         Assert.Equal(-AdSize.SmartBanner.Height, hud.offsetMax.Y);
 
         Manager.banner!.Hide();

@@ -8,7 +8,7 @@ namespace Spotless.Tests.Ads;
 
 public class AdmobMeditionTests : AdsTest
 {
-    private static AdmobMedition Medition => AdmobMedition.Instance;
+    private static AdmobMedition Medition => AdmobMedition.Instance.Require();
 
     private void PlayPlaced(float loadDelay = 0f)
     {

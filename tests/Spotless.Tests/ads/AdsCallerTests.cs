@@ -1,6 +1,7 @@
 using Spotless.Ads;
 using Spotless.Core;
 using Spotless.Ui;
+using Spotless.Platform.Engine;
 
 namespace Spotless.Tests.Ads;
 
@@ -68,7 +69,7 @@ public class AdsCallerTests : AdsTest
         Assert.True(SubMenuShown("noVideo"));
         Assert.Equal(["Rewarded_Failed"], AdEventPlacements());
         Assert.Null(OnScreen());
-        Assert.True(AdmobManager.Instance.IsRewardedAdReady());
+        Assert.True(AdmobManager.Instance.Require().IsRewardedAdReady());
         Assert.Equal(Object_Type.ADD_WATER, Variables._rewardType);
     }
 
@@ -80,7 +81,7 @@ public class AdsCallerTests : AdsTest
     {
         PlayWithAds(units: unitsFill, mediated: mediatedFill);
         Ads.ShowCountDownAdOnComplete();
-        Assert.Equal(opens, GameplayUIManager.Instance.AdsUI!.activeSelf);
+        Assert.Equal(opens, GameplayUIManager.Instance.Require().AdsUI!.activeSelf);
     }
 
     [Fact]
@@ -88,7 +89,7 @@ public class AdsCallerTests : AdsTest
     {
         LoadLevel(1, 0);
         Ads.time = 42f;
-        StepUntil(() => GameManager.Instance.isGameplay, 10f);
+        StepUntil(() => GameManager.Instance.Require().isGameplay, 10f);
         Assert.Equal(42f, Ads.time);
         Step();
         Assert.Equal(0f, Ads.time);

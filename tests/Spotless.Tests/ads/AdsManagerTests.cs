@@ -7,7 +7,7 @@ namespace Spotless.Tests.Ads;
 
 public class AdsManagerTests : AdsTest
 {
-    private static AdsManager Manager => AdsManager.Insatance;
+    private static AdsManager Manager => AdsManager.Insatance.Require();
 
     private static int Failures() => Debug.Captured.Count(l => l.Text.StartsWith("Interstitial failed to load", StringComparison.Ordinal));
 

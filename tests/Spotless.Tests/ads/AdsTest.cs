@@ -11,7 +11,7 @@ namespace Spotless.Tests.Ads;
 /// <summary>A level whose two simulated networks start and load at once and fill nothing until the test says so.</summary>
 public abstract class AdsTest : LevelTest
 {
-    protected static AdsCaller Ads => AdsCaller.instance;
+    protected static AdsCaller Ads => AdsCaller.instance.Require();
     protected static UnitAdsSdk UnitsSdk => UnitAdsSdk.Current!;
     protected static MediationSdk MediatedSdk => MediationSdk.Current!;
 
@@ -32,14 +32,14 @@ public abstract class AdsTest : LevelTest
         if (units)
         {
             Fill(UnitsSdk, true);
-            AdmobManager.Instance.LoadInterstitial_High();
-            AdmobManager.Instance.LoadRewardedAdmob();
+            AdmobManager.Instance.Require().LoadInterstitial_High();
+            AdmobManager.Instance.Require().LoadRewardedAdmob();
         }
         if (mediated)
         {
             Fill(MediatedSdk, true);
-            AdsManager.Insatance.LoadInterstitial();
-            AdsManager.Insatance.LoadRewardedAd();
+            AdsManager.Insatance.Require().LoadInterstitial();
+            AdsManager.Insatance.Require().LoadRewardedAd();
         }
         Settle();
     }
@@ -68,7 +68,7 @@ public abstract class AdsTest : LevelTest
     }
 
     protected static bool SubMenuShown(string name)
-        => (GameplayUIManager.Instance.GetSubMenu(name) ?? UIManager.Instance.subMenus.First(m => m.name == name).menu)!.activeSelf;
+        => (GameplayUIManager.Instance.Require().GetSubMenu(name) ?? UIManager.Instance.Require().subMenus.First(m => m.name == name).menu)!.activeSelf;
 
     /// <summary>The placements of the typed service's ad events, in order.</summary>
     protected IReadOnlyList<string> AdEventPlacements()

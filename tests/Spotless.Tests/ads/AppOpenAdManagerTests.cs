@@ -12,7 +12,7 @@ public class AppOpenAdManagerTests : AdsTest
     private AppOpenAdManager Open()
     {
         PlayWithAds(units: true);
-        GameManager.Instance.firstTimeLaunch = false;
+        GameManager.Instance.Require().firstTimeLaunch = false;
         var manager = PersistentAds.AddAppOpen(new GameObject("AppOpenAdManager"));
         Settle();
         Assert.True(manager.IsAdAvailable);
@@ -33,7 +33,7 @@ public class AppOpenAdManagerTests : AdsTest
     public void On_the_first_launch_the_start_up_advert_waits_eight_seconds()
     {
         PlayWithAds(units: true);
-        GameManager.Instance.firstTimeLaunch = true;
+        GameManager.Instance.Require().firstTimeLaunch = true;
         PersistentAds.AddAppOpen(new GameObject("AppOpenAdManager"));
         StepSeconds(AppOpenAdManager.FirstLaunchStartDelay - 0.2f);
         Assert.Equal(0, AppOpens());

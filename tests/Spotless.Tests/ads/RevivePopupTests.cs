@@ -9,14 +9,14 @@ namespace Spotless.Tests.Ads;
 
 public class RevivePopupTests : AdsTest
 {
-    private static RevivePopup Offer => GameplayUIManager.Instance.GetMenu("Revive")!.GetComponent<RevivePopup>()!;
+    private static RevivePopup Offer => GameplayUIManager.Instance.Require().GetMenu("Revive")!.GetComponent<RevivePopup>()!;
 
     /// <summary>A water-limited level whose tank has just run dry.</summary>
     private void RunDry(bool fills = true)
     {
         PlayWithAds(1, 2, fills, fills);
-        ChallengeMode.Instance.waterAmount = 0.001f;
-        ChallengeMode.Instance.CalculateWaterAmount();
+        ChallengeMode.Instance.Require().waterAmount = 0.001f;
+        ChallengeMode.Instance.Require().CalculateWaterAmount();
         Assert.True(Shown("Revive"));
     }
 
@@ -81,7 +81,7 @@ public class RevivePopupTests : AdsTest
 
         Assert.True(Shown("HUD"));
         Assert.False(Shown("Revive"));
-        Assert.Equal(ChallengeMode.Instance.GetWaterAmount(), ChallengeMode.Instance.waterAmount);
+        Assert.Equal(ChallengeMode.Instance.Require().GetWaterAmount(), ChallengeMode.Instance.Require().waterAmount);
         StepSeconds(12f);
         Assert.False(Gameplay.IsLevelFail());
     }

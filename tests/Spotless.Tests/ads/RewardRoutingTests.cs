@@ -10,7 +10,7 @@ namespace Spotless.Tests.Ads;
 
 public class RewardRoutingTests : AdsTest
 {
-    private static BuyWater Shop => GameplayUIManager.Instance.GetSubMenu("BuyWater")!.GetComponent<BuyWater>()!;
+    private static BuyWater Shop => GameplayUIManager.Instance.Require().GetSubMenu("BuyWater")!.GetComponent<BuyWater>()!;
 
     private IReadOnlyList<string> RewardEvents() => AnalyticsEvents()
         .Where(e => e.GetProperty("kind").GetString() == "ad" && e.GetProperty("action").GetString() == "RewardReceived")
@@ -20,7 +20,7 @@ public class RewardRoutingTests : AdsTest
     public void A_watched_video_pays_its_purpose_once_on_the_main_thread_and_clears_it()
     {
         PlayWithAds(mediated: true);
-        var water = ChallengeMode.Instance;
+        var water = ChallengeMode.Instance.Require();
         float before = water.waterAmount;
 
         Hud.AddMoreWaterOnClick();
@@ -39,14 +39,14 @@ public class RewardRoutingTests : AdsTest
         PlayWithAds(units: true);
         Shop.gameObject.SetActive(true);
         Shop.OnPack1ButtonPress();
-        float before = ChallengeMode.Instance.waterAmount;
+        float before = ChallengeMode.Instance.Require().waterAmount;
         Assert.Equal(["Rewarded_Simple"], AdEventPlacements());
 
         WatchToEnd();
 
-        Assert.Equal(before + BuyWater.Pack1Water, ChallengeMode.Instance.waterAmount, 4);
+        Assert.Equal(before + BuyWater.Pack1Water, ChallengeMode.Instance.Require().waterAmount, 4);
         Assert.False(Shop.gameObject.activeSelf);
-        Assert.True(AdmobManager.Instance.IsRewardedAdReady());
+        Assert.True(AdmobManager.Instance.Require().IsRewardedAdReady());
     }
 
     [Fact]
@@ -54,14 +54,14 @@ public class RewardRoutingTests : AdsTest
     {
         PlayWithAds();
         Variables._rewardType = Object_Type.ADD_WATER;
-        float before = ChallengeMode.Instance.waterAmount;
-        var worker = new Thread(() => RewardedAdsController.Instance.Reward());
+        float before = ChallengeMode.Instance.Require().waterAmount;
+        var worker = new Thread(() => RewardedAdsController.Instance.Require().Reward());
         worker.Start();
         worker.Join();
         Assert.Equal(Object_Type.ADD_WATER, Variables._rewardType);
 
         Step();
-        Assert.Equal(before + ChallengeMode.RewardWater, ChallengeMode.Instance.waterAmount, 4);
+        Assert.Equal(before + ChallengeMode.RewardWater, ChallengeMode.Instance.Require().waterAmount, 4);
         Assert.Equal(Object_Type.NONE, Variables._rewardType);
     }
 
@@ -84,13 +84,13 @@ public class RewardRoutingTests : AdsTest
     public void A_video_pays_at_most_once_to_the_purpose_it_was_shown_for_whatever_the_order_of_its_reports(string reports, int paid, bool givenUp)
     {
         PlayWithAds();
-        var water = ChallengeMode.Instance;
+        var water = ChallengeMode.Instance.Require();
         float before = water.waterAmount;
         int ended = 0, endedUnpaid = 0;
         AdsCaller.rewardedVideoEnded += earned => { ended++; if (!earned) endedUnpaid++; };
         Variables._rewardType = Object_Type.ADD_WATER;
         var claim = RewardClaim.ForPending();
-        var router = RewardedAdsController.Instance;
+        var router = RewardedAdsController.Instance.Require();
 
         foreach (var report in reports.Split(' '))
         {
@@ -100,7 +100,7 @@ public class RewardRoutingTests : AdsTest
                 case "closed" or "failed": router.EndWithoutReward(claim); break;
                 case "wait": StepSeconds(RewardedAdsController.LateRewardSeconds + 0.1f); break;
                 case "next": PlayLevel(1, 1); break;
-                case "loading": GameManager.Instance.LoadLoadingScreen(Constants.SceneName.GameplayScene); break;
+                case "loading": GameManager.Instance.Require().LoadLoadingScreen(Constants.SceneName.GameplayScene); break;
                 case "ask": Variables._rewardType = Object_Type.WATER_PACK_1; break;
             }
             Step();
@@ -109,7 +109,7 @@ public class RewardRoutingTests : AdsTest
 
         Assert.Equal(paid, RewardEvents().Count);
         if (!reports.StartsWith("next")) Assert.Equal(before + paid * ChallengeMode.RewardWater, water.waterAmount, 4);
-        else Assert.Equal(ChallengeMode.Instance.GetWaterAmount(), ChallengeMode.Instance.waterAmount, 4);
+        else Assert.Equal(ChallengeMode.Instance.Require().GetWaterAmount(), ChallengeMode.Instance.Require().waterAmount, 4);
         Assert.Equal(1, ended);
         Assert.Equal(givenUp ? 1 : 0, endedUnpaid);
         // A newer request keeps its purpose; a video that earned nothing leaves its purpose waiting, as one never shown does.
@@ -126,7 +126,7 @@ public class RewardRoutingTests : AdsTest
             Variables._rewardType = Object_Type.MINI_REWARD;
             return RewardClaim.ForPending();
         }).ToList();
-        var router = RewardedAdsController.Instance;
+        var router = RewardedAdsController.Instance.Require();
         var workers = Enumerable.Range(0, 16).Select(i => new Thread(() =>
         {
             foreach (var claim in claims)
@@ -150,14 +150,14 @@ public class RewardRoutingTests : AdsTest
     public void A_reward_for_a_destroyed_object_pays_nothing_and_reports_the_failure(Object_Type kind, string screen)
     {
         PlayWithAds();
-        var menu = GameplayUIManager.Instance.GetMenu(screen)!;
+        var menu = GameplayUIManager.Instance.Require().GetMenu(screen)!;
         Gameplay._rewardReferencesObject = menu;
         Variables._rewardType = kind;
         int level = Variables.selectedLevel;
         EngineObject.Destroy(menu);
         Step();
 
-        RewardedAdsController.Instance.Reward();
+        RewardedAdsController.Instance.Require().Reward();
         StepSeconds(1f);
 
         Assert.Equal(["Reward Failed " + kind], DesignEvents());
@@ -178,7 +178,7 @@ public class RewardRoutingTests : AdsTest
         PlayWithAds();
         Variables._rewardType = kind;
 
-        RewardedAdsController.Instance.Reward();
+        RewardedAdsController.Instance.Require().Reward();
 
         Assert.Equal(Object_Type.NONE, Variables._rewardType);
         Assert.Empty(RewardEvents());
@@ -190,7 +190,7 @@ public class RewardRoutingTests : AdsTest
     {
         PlayWithAds();
         Variables._rewardType = Object_Type.MINI_REWARD;
-        RewardedAdsController.Instance.Reward();
+        RewardedAdsController.Instance.Require().Reward();
         Assert.Equal(["Reward Received:MINI_REWARD"], RewardEvents());
         Assert.Equal(Object_Type.NONE, Variables._rewardType);
     }
@@ -215,9 +215,9 @@ public class RewardRoutingTests : AdsTest
     {
         PlayWithAds();
         Variables._rewardType = Object_Type.ADD_WATER;
-        GameplayUIManager.Instance.uiController = null!;
+        GameplayUIManager.Instance.Require().uiController = null!;
 
-        Assert.ThrowsAny<Exception>(() => RewardedAdsController.Instance.Reward());
+        Assert.ThrowsAny<Exception>(() => RewardedAdsController.Instance.Require().Reward());
 
         Assert.Equal(Object_Type.NONE, Variables._rewardType);
     }

@@ -10,7 +10,7 @@ public class ShowAdCountdownTests : AdsTest
     public void The_panel_counts_down_from_3_at_double_speed_then_shows_the_level_complete_interstitial_and_hides()
     {
         PlayWithAds(units: true, mediated: true);
-        var panel = GameplayUIManager.Instance.AdsUI!;
+        var panel = GameplayUIManager.Instance.Require().AdsUI!;
         var countdown = panel.GetComponent<ShowAdCountdown>()!;
         Ads.adReady = true;
 
@@ -35,7 +35,7 @@ public class ShowAdCountdownTests : AdsTest
     public void The_countdown_takes_one_and_a_half_seconds_and_a_longer_duration_only_delays_the_advert()
     {
         PlayWithAds(mediated: true);
-        var panel = GameplayUIManager.Instance.AdsUI!;
+        var panel = GameplayUIManager.Instance.Require().AdsUI!;
         panel.GetComponent<ShowAdCountdown>()!.duration = 5f;
 
         Ads.ShowCountDownAdOnComplete();
@@ -54,7 +54,7 @@ public class ShowAdCountdownTests : AdsTest
         Ads.ShowCountDownAdOnComplete();
         Time.timeScale = 0f;
         StepSeconds(5f);
-        Assert.True(GameplayUIManager.Instance.AdsUI!.activeSelf);
+        Assert.True(GameplayUIManager.Instance.Require().AdsUI!.activeSelf);
         Assert.Null(OnScreen());
     }
 

@@ -44,9 +44,9 @@ public sealed class AutoplayTests : GameTest
             GameBoot.Shutdown();
         }
 
-        var level = GameplayManager.instance;
+        var level = GameplayManager.instance.Require();
         Assert.True(level._isLevelComplete, $"the level is not complete: {level.current} of {level.target} objects");
-        Assert.Equal(waterLimit, Spotless.Core.GameManager.Instance.hasWaterLimit);
+        Assert.Equal(waterLimit, Spotless.Core.GameManager.Instance.Require().hasWaterLimit);
         var line = Debug.Captured.Select(c => c.Text).Single(t => t.StartsWith(Completed, StringComparison.Ordinal));
         float seconds = float.Parse(line[Completed.Length..^2], CultureInfo.InvariantCulture);
         Assert.InRange(seconds, 1f, 900f);

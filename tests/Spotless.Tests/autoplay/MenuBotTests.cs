@@ -53,7 +53,7 @@ public sealed class MenuBotTests : GameTest
     {
         RunFromTheMenus("firstTimeGameLaunch : False : System.Boolean ; isTutorialFinished : True : System.Boolean ; unlockLvlEp1 : 2 : System.Int32");
 
-        Assert.True(GameManager.Instance.isGameplay);
+        Assert.True(GameManager.Instance.Require().isGameplay);
         Assert.True(UserPrefs.isPolicyAccepted);
         var lines = BotLines();
         var screens = lines.Where(l => l.StartsWith("Autoplay: on ", StringComparison.Ordinal)).Select(l => l["Autoplay: on ".Length..]).ToList();
@@ -75,7 +75,7 @@ public sealed class MenuBotTests : GameTest
         Assert.True(left < global::Spotless.Content.Prices.Gun(3), $"{left} coins were left with gun 3 still for sale");
         Assert.Equal([true, true, true, false, false, false, false, false], UserPrefs.guns);
         Assert.Equal("Autoplay: playing 1:2 with gun 2", lines.Single(l => l.StartsWith("Autoplay: playing", StringComparison.Ordinal)));
-        Assert.Equal((1, 2), (GameManager.Instance.currentEpisode, Variables.selectedLevel));
+        Assert.Equal((1, 2), (GameManager.Instance.Require().currentEpisode, Variables.selectedLevel));
     }
 
     private static int Num(System.Text.RegularExpressions.Match m, int group) => int.Parse(m.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
@@ -85,7 +85,7 @@ public sealed class MenuBotTests : GameTest
     {
         RunFromTheMenus("firstTimeGameLaunch : False : System.Boolean ; isTutorialFinished : True : System.Boolean ; isPolicyAccepted : True : System.Boolean ; totalCoins : 0 : System.Int32 ; guns1 : True : System.Boolean ; guns2 : True : System.Boolean ; guns3 : True : System.Boolean ; guns4 : True : System.Boolean ; guns5 : True : System.Boolean ; guns6 : True : System.Boolean ; currentGunIndex : 3 : System.Int32");
 
-        Assert.True(GameManager.Instance.isGameplay);
+        Assert.True(GameManager.Instance.Require().isGameplay);
         Assert.True(UserPrefs.currency < global::Spotless.Content.Prices.Gun(7) || UserPrefs.guns[7], $"{UserPrefs.currency} coins would buy the last gun");
         Assert.DoesNotContain(BotLines(), l => l.Contains("buying", StringComparison.Ordinal));
         // The free rewards it took on the way may have brought a gun; it plays with whichever is selected.

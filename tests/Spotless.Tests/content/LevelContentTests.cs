@@ -28,13 +28,13 @@ public sealed class LevelContentTests : GameTest
     {
         GameBoot.StartAtLevel(1, level);
         float end = 10f;
-        while (!GameManager.Instance.isGameplay && Time.time < end) Step();
-        Assert.True(GameManager.Instance.isGameplay, "play did not start");
+        while (!GameManager.Instance.Require().isGameplay && Time.time < end) Step();
+        Assert.True(GameManager.Instance.Require().isGameplay, "play did not start");
 
-        var content = GameplayManager.instance.currentLevelData!;
+        var content = GameplayManager.instance.Require().currentLevelData!;
         Assert.NotNull(content.transform.Find(vehicle));
-        var washer = GameplayManager.instance.player!.GetComponentInChildren<PowerWashController>()!;
-        Assert.Equal(parts, GameplayManager.instance.target);
+        var washer = GameplayManager.instance.Require().player!.GetComponentInChildren<PowerWashController>()!;
+        Assert.Equal(parts, GameplayManager.instance.Require().target);
         Assert.Equal(parts, washer.paintables.Length);
         Assert.All(washer.paintables, p => Assert.NotNull(p.getExtend()));
         var own = content.transform.SelfAndDescendants().ToHashSet();

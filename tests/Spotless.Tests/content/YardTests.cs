@@ -24,10 +24,10 @@ public sealed class YardTests : GameTest
         var solids = colliders.Where(c => c.bounds.Max.Y > 0.01f).ToArray();
         var problems = new List<string>();
 
-        var vehicle = GameplayManager.instance.currentLevelData!.GetComponentsInChildren<MeshRenderer>().Select(r => r.bounds).Aggregate(Union);
+        var vehicle = GameplayManager.instance.Require().currentLevelData!.GetComponentsInChildren<MeshRenderer>().Select(r => r.bounds).Aggregate(Union);
         problems.AddRange(Overlaps("the vehicle", vehicle, solids));
 
-        var spawns = GameplayManager.instance.epsiodes[1].playerTransformParent!;
+        var spawns = GameplayManager.instance.Require().epsiodes[1].playerTransformParent!;
         var feet = spawns.GetChild(level).position - new Vector3(0, PlayerTemplate.OriginHeight, 0);
         var body = (feet - new Vector3(PlayerTemplate.Radius, -0.05f, PlayerTemplate.Radius), feet + new Vector3(PlayerTemplate.Radius, PlayerTemplate.Height, PlayerTemplate.Radius));
         problems.AddRange(Overlaps("the washer's spawn", body, solids));

@@ -25,14 +25,14 @@ public class IntroStartTests : GameTest
         var saved = SaveFileFormat.Parse(File.ReadAllLines(DataFile("PlayerPrefs.txt"))[0]).Values;
         Assert.Equal(26, saved.Count);
         Assert.Equal(false, saved["firstTimeGameLaunch"]);
-        Assert.True(GameManager.Instance.firstTimeLaunch);
+        Assert.True(GameManager.Instance.Require().firstTimeLaunch);
 
         StepSeconds(2.5f + SceneManager.AsyncLoadFrames * Frame);
         Assert.True(Debug.HasLogged("TutorialScene: 4"));
         Assert.Equal((int)Constants.SceneName.TutorialScene, SceneManager.GetActiveScene().buildIndex);
         Assert.Equal(0, Variables.selectedLevel);
-        Assert.Equal(0, GameManager.Instance.currentEpisode);
-        Assert.True(GameManager.Instance.IsAlive, "the game manager survives the scene load");
+        Assert.Equal(0, GameManager.Instance.Require().currentEpisode);
+        Assert.True(GameManager.Instance.Require().IsAlive, "the game manager survives the scene load");
         Assert.Equal(["Game Splash", "FirstTimeLaunch"], DesignEvents());
 
         Relaunch();
@@ -41,7 +41,7 @@ public class IntroStartTests : GameTest
         Assert.True(Debug.HasLogged("MainMenuScene: 1"));
         Assert.False(Debug.HasLogged("TutorialScene"));
         Assert.Equal((int)Constants.SceneName.MainMenuScene, SceneManager.GetActiveScene().buildIndex);
-        Assert.False(GameManager.Instance.firstTimeLaunch);
+        Assert.False(GameManager.Instance.Require().firstTimeLaunch);
         Assert.Equal(["Game Splash", "FirstTimeLaunch", "Game Splash"], DesignEvents());
         Assert.True(AnalyticsEvents().Count > eventsBefore);
     }
@@ -62,7 +62,7 @@ public class IntroStartTests : GameTest
     {
         SceneManager.LoadScene((int)Constants.SceneName.IntroScene);
         Step();
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         manager.LoadLoadingScreen((int)Constants.SceneName.CityScene);
         Assert.False(Debug.HasLogged("CityScene"), "the plain-index form does not log");
         var operation = manager.asyncOperation!;
@@ -83,17 +83,17 @@ public class IntroStartTests : GameTest
         SceneManager.Register("Broken", _ => throw new InvalidOperationException("a broken builder"));
         SceneManager.LoadScene((int)Constants.SceneName.IntroScene);
         Step();
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance.Require();
         manager.LoadLoadingScreen(SceneManager.sceneCountInBuildSettings - 1);
         StepSeconds(GameManager.StartTimeout - 1f);
-        Assert.True(UIManager.Instance.GetActiveMenu("Loading"));
+        Assert.True(UIManager.Instance.Require().GetActiveMenu("Loading"));
         Assert.True(Debug.HasLogged("Building scene Broken failed", LogLevel.Error));
 
         StepSeconds(2f);
         Assert.True(Debug.HasLogged("Broken did not start within 30 s", LogLevel.Error));
         Step(SceneManager.AsyncLoadFrames + 2);
         Assert.Equal((int)Constants.SceneName.MainMenuScene, SceneManager.GetActiveScene().buildIndex);
-        Assert.False(UIManager.Instance.GetActiveMenu("Loading"));
+        Assert.False(UIManager.Instance.Require().GetActiveMenu("Loading"));
     }
 
     [Fact]
@@ -123,16 +123,16 @@ public class IntroStartTests : GameTest
         Assert.Equal(Spotless.Ui.Loading.WaitFrameRate, Application.targetFrameRate);
 
         float end = Time.time + IntroScene.SwitchDelaySeconds + 0.5f;
-        while (GameManager.Instance.asyncOperation == null && Time.time < end) Step();
+        while (GameManager.Instance.Require().asyncOperation == null && Time.time < end) Step();
         Step();
-        Assert.False(GameManager.Instance.asyncOperation!.isDone);
+        Assert.False(GameManager.Instance.Require().asyncOperation!.isDone);
         Assert.Equal(Spotless.Settings.DesktopSettings.DefaultFrameRateCap, Application.targetFrameRate);
         StepSeconds(SceneManager.AsyncLoadFrames * Frame + 0.1f);
-        Assert.True(GameManager.Instance.asyncOperation.isDone);
-        Assert.True(UIManager.Instance.GetActiveMenu("Loading"), "the tutorial is loaded and sets itself up behind the screen");
+        Assert.True(GameManager.Instance.Require().asyncOperation!.isDone);
+        Assert.True(UIManager.Instance.Require().GetActiveMenu("Loading"), "the tutorial is loaded and sets itself up behind the screen");
         Assert.Equal(Spotless.Ui.Loading.WaitFrameRate, Application.targetFrameRate);
 
-        UIManager.Instance.CloseMenu("Loading");
+        UIManager.Instance.Require().CloseMenu("Loading");
         Assert.Equal(Spotless.Settings.DesktopSettings.DefaultFrameRateCap, Application.targetFrameRate);
     }
 }

@@ -3,12 +3,13 @@ using Spotless.Core;
 using Spotless.Economy;
 using Spotless.Tests.Level;
 using Spotless.Ui;
+using Spotless.Platform.Engine;
 
 namespace Spotless.Tests.Economy;
 
 public class BuyWaterTests : LevelTest
 {
-    private static BuyWater Shop => GameplayUIManager.Instance.GetSubMenu("BuyWater")!.GetComponent<BuyWater>()!;
+    private static BuyWater Shop => GameplayUIManager.Instance.Require().GetSubMenu("BuyWater")!.GetComponent<BuyWater>()!;
 
     private static void OpenShop()
     {
@@ -27,15 +28,15 @@ public class BuyWaterTests : LevelTest
     public void Offer_1_asks_for_a_video_for_this_menu_and_its_reward_adds_two_gallons_and_closes()
     {
         OpenShop();
-        float before = ChallengeMode.Instance.waterAmount;
+        float before = ChallengeMode.Instance.Require().waterAmount;
         Shop.OnPack1ButtonPress();
         Assert.Equal(Object_Type.WATER_PACK_1, Variables._rewardType);
         Assert.Same(Shop.gameObject, Gameplay._rewardReferencesObject);
-        Assert.Equal(before, ChallengeMode.Instance.waterAmount);
+        Assert.Equal(before, ChallengeMode.Instance.Require().waterAmount);
 
         Shop.Pack1Reward();
 
-        Assert.Equal(before + 2f, ChallengeMode.Instance.waterAmount, 4);
+        Assert.Equal(before + 2f, ChallengeMode.Instance.Require().waterAmount, 4);
         Assert.False(Shop.gameObject.activeSelf);
     }
 
@@ -52,11 +53,11 @@ public class BuyWaterTests : LevelTest
         shop.Pack2Reward();
         Assert.Equal("2 / 3", shop.data[1].adsText!.text);
         Assert.True(shop.gameObject.activeSelf);
-        Assert.False(float.IsInfinity(ChallengeMode.Instance.waterAmount));
+        Assert.False(float.IsInfinity(ChallengeMode.Instance.Require().waterAmount));
 
         shop.Pack2Reward();
         Assert.Equal("0 / 3", shop.data[1].adsText!.text);
-        Assert.True(float.IsPositiveInfinity(ChallengeMode.Instance.waterAmount));
+        Assert.True(float.IsPositiveInfinity(ChallengeMode.Instance.Require().waterAmount));
         Assert.False(shop.gameObject.activeSelf);
         Assert.False(Hud.challengeModeUI!.activeSelf);
     }
@@ -74,11 +75,11 @@ public class BuyWaterTests : LevelTest
 
         shop.OnPack3ButtonPress();
 
-        var noCoins = GameplayUIManager.Instance.GetSubMenu("noCoins")!;
+        var noCoins = GameplayUIManager.Instance.Require().GetSubMenu("noCoins")!;
         Assert.Equal(!affordable, noCoins.activeSelf);
         Assert.False(shop.gameObject.activeSelf);
         Assert.Equal(affordable ? coins - 100 : coins, UserPrefs.currency);
-        Assert.Equal(affordable, float.IsPositiveInfinity(ChallengeMode.Instance.waterAmount));
+        Assert.Equal(affordable, float.IsPositiveInfinity(ChallengeMode.Instance.Require().waterAmount));
         Assert.Equal(!affordable, Hud.challengeModeUI!.activeSelf);
         if (!affordable) return;
         Assert.Equal((coins - 100).ToString(CultureInfo.InvariantCulture), Hud.coinsText!.text);

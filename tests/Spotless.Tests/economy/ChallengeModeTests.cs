@@ -2,12 +2,13 @@ using Spotless.Core;
 using Spotless.Economy;
 using Spotless.Scenes.Gameplay;
 using Spotless.Tests.Level;
+using Spotless.Platform.Engine;
 
 namespace Spotless.Tests.Economy;
 
 public class ChallengeModeTests : LevelTest
 {
-    private static ChallengeMode Water => ChallengeMode.Instance;
+    private static ChallengeMode Water => ChallengeMode.Instance.Require();
 
     [Fact]
     public void Five_gallons_run_dry_on_spraying_step_1667_and_open_the_revive_offer_once()
@@ -38,7 +39,7 @@ public class ChallengeModeTests : LevelTest
     public void The_starting_water_comes_from_the_episode_table(int episode, int level, float gallons)
     {
         LoadLevel(1, level);
-        GameManager.Instance.currentEpisode = episode;
+        GameManager.Instance.Require().currentEpisode = episode;
         Assert.Equal(gallons, Water.GetWaterAmount());
     }
 
@@ -109,11 +110,11 @@ public class ChallengeModeTests : LevelTest
     public void With_the_water_limit_off_the_gauge_stays_hidden()
     {
         LoadLevel(1, 0);
-        GameManager.Instance.hasWaterLimit = false;
-        StepUntil(() => GameManager.Instance.isGameplay, 10f);
+        GameManager.Instance.Require().hasWaterLimit = false;
+        StepUntil(() => GameManager.Instance.Require().isGameplay, 10f);
         Assert.False(ChallengeMode.IsWaterLimitedLevel());
         Assert.False(Hud.challengeModeUI!.activeSelf);
     }
 
-    private static void GameplayManagerRevive() => Spotless.Level.GameplayManager.instance.Revive();
+    private static void GameplayManagerRevive() => Spotless.Level.GameplayManager.instance.Require().Revive();
 }

@@ -31,7 +31,7 @@ public class GameplayOutcomeTests : LevelTest
     public void Completion_shows_the_advert_break_after_2_seconds_and_the_complete_screen_after_5()
     {
         PlayLevel(1, 0);
-        var adBreak = GameplayUIManager.Instance.AdsUI!;
+        var adBreak = GameplayUIManager.Instance.Require().AdsUI!;
         var breaks = adBreak.AddComponent<ShowCounter>();
         Gameplay.LevelComplete();
         Gameplay.LevelComplete();
@@ -51,8 +51,8 @@ public class GameplayOutcomeTests : LevelTest
     public void A_completed_tutorial_returns_to_the_main_menu_without_an_advert()
     {
         PlayLevel(1, 0);
-        GameManager.Instance.currentEpisode = 0;
-        var breaks = GameplayUIManager.Instance.AdsUI!.AddComponent<ShowCounter>();
+        GameManager.Instance.Require().currentEpisode = 0;
+        var breaks = GameplayUIManager.Instance.Require().AdsUI!.AddComponent<ShowCounter>();
         Gameplay.LevelComplete();
         StepSeconds(5.1f + SceneManager.AsyncLoadFrames * Frame);
         Assert.Equal(0, breaks.shown);
@@ -74,7 +74,7 @@ public class GameplayOutcomeTests : LevelTest
     public void After_a_revive_the_level_can_complete_and_the_abandoned_failure_never_shows()
     {
         PlayLevel(1, 2);
-        var water = ChallengeMode.Instance;
+        var water = ChallengeMode.Instance.Require();
         water.waterAmount = 0.002f;
         water.CalculateWaterAmount();
         Assert.True(Shown("Revive"));
@@ -100,7 +100,7 @@ public class GameplayOutcomeTests : LevelTest
         int started = 0;
         GameManager.gameplayStarted += () => started++;
         var fade = CountShows("ScreenFade");
-        LevelManager.instance.HidePlayer(true);
+        LevelManager.instance.Require().HidePlayer(true);
 
         Gameplay.RepeatLevel(1f);
         StepSeconds(0.5f);

@@ -28,7 +28,7 @@ public class HousePropTests : LevelTest
     private static void EnterHouseLevel(int level)
     {
         Scenes.IntroScene.CreatePersistentManagers();
-        GameManager.Instance.currentEpisode = 2;
+        GameManager.Instance.Require().currentEpisode = 2;
         Variables.selectedLevel = level;
     }
 
@@ -74,7 +74,7 @@ public class HousePropTests : LevelTest
     public void Outside_the_house_episode_props_keep_their_look_and_store_nothing()
     {
         Scenes.IntroScene.CreatePersistentManagers();
-        GameManager.Instance.currentEpisode = 1;
+        GameManager.Instance.Require().currentEpisode = 1;
         var roof = Prop("Roof", 0);
         Step();
         Assert.Equal("scene", Look(roof));
@@ -87,7 +87,7 @@ public class HousePropTests : LevelTest
     public void A_prop_spawned_on_its_spawner_is_set_up_for_painting_in_the_tutorial(int episode, bool setUp)
     {
         Scenes.IntroScene.CreatePersistentManagers();
-        GameManager.Instance.currentEpisode = episode;
+        GameManager.Instance.Require().currentEpisode = episode;
         var spawner = new GameObject("Bucket spot").AddComponent<SpawnProps>();
         spawner.propTemplates = [new Prefab("Bucket", b => b.AddComponent<Paintable>())];
         spawner.Spawn();

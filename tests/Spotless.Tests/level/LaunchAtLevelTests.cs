@@ -39,11 +39,11 @@ public class LaunchAtLevelTests : LevelTest
         PlayLevel(1, 2);
 
         Assert.Equal((int)Constants.SceneName.GameplayScene, SceneManager.GetActiveScene().buildIndex);
-        Assert.Equal(1, GameManager.Instance.currentEpisode);
+        Assert.Equal(1, GameManager.Instance.Require().currentEpisode);
         Assert.Equal(2, Variables.selectedLevel);
         Assert.Equal("Level 3", Gameplay.currentLevelData!.name);
         Assert.True(Shown("HUD"));
-        Assert.DoesNotContain(UIManager.Instance.subMenus, m => m.menu!.activeSelf);
+        Assert.DoesNotContain(UIManager.Instance.Require().subMenus, m => m.menu!.activeSelf);
         Assert.Equal("731", Hud.coinsText!.text);
         Assert.Equal("26.00 GALLON", Hud.waterText!.text);
         Assert.DoesNotContain("Game Splash", DesignEvents());
@@ -57,6 +57,6 @@ public class LaunchAtLevelTests : LevelTest
         float spawned = Time.time;
         StepUntil(() => Shown("HUD"), 4f);
         Assert.InRange(Time.time - spawned, 2.98f, 3.05f);
-        Assert.True(GameManager.Instance.isGameplay);
+        Assert.True(GameManager.Instance.Require().isGameplay);
     }
 }

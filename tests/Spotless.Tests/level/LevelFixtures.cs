@@ -21,7 +21,7 @@ public sealed class TestWasher : Component, IWashingController
         names = washables.Select(w => w.name).ToArray();
         percentages = new float[washables.Length];
         completes = Enumerable.Repeat(95f, washables.Length).ToArray();
-        GameplayManager.instance.target = washables.Length;
+        GameplayManager.instance.Require().target = washables.Length;
     }
 
     public int WashableObjectsLength() => names.Length;

@@ -18,7 +18,7 @@ public class LevelManagerTests : LevelTest
     public void The_task_queries_read_the_list()
     {
         PlayLevel(1, 0);
-        var level = LevelManager.instance;
+        var level = LevelManager.instance.Require();
         level.allTasks = [NewTask(true), NewTask(false, subTasks: 3, current: 2), NewTask(false)];
         level.totalTask = 2;
 
@@ -37,7 +37,7 @@ public class LevelManagerTests : LevelTest
     public void Freezing_and_releasing_the_player_switch_its_body_and_snap_the_camera_to_the_level_view()
     {
         PlayLevel(1, 0);
-        var level = LevelManager.instance;
+        var level = LevelManager.instance.Require();
         var body = Gameplay.player!.AddComponent<Rigidbody>();
         var view = new GameObject(LevelManager.CameraTransformName);
         view.transform.SetParent(level.transform, false);

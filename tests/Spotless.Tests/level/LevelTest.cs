@@ -10,14 +10,14 @@ public abstract class LevelTest : GameTest
 {
     protected LevelTest() => LevelFixtures.Register();
 
-    protected static GameplayManager Gameplay => GameplayManager.instance;
-    protected static UIController Hud => GameplayUIManager.Instance.uiController;
+    protected static GameplayManager Gameplay => GameplayManager.instance.Require();
+    protected static UIController Hud => GameplayUIManager.Instance.Require().uiController;
 
     /// <summary>Boots straight into the level and steps until the HUD is up and play runs.</summary>
     protected static void PlayLevel(int episode, int level)
     {
         LoadLevel(episode, level);
-        StepUntil(() => GameManager.Instance.isGameplay, 10f);
+        StepUntil(() => GameManager.Instance.Require().isGameplay, 10f);
         // The HUD's first frame follows the frame in which it was shown.
         Step();
     }
@@ -39,8 +39,8 @@ public abstract class LevelTest : GameTest
         }
     }
 
-    protected static bool Shown(string menu) => UIManager.Instance.GetActiveMenu(menu);
+    protected static bool Shown(string menu) => UIManager.Instance.Require().GetActiveMenu(menu);
 
     protected static ShowCounter CountShows(string menu)
-        => GameplayUIManager.Instance.GetMenu(menu)!.AddComponent<ShowCounter>();
+        => GameplayUIManager.Instance.Require().GetMenu(menu)!.AddComponent<ShowCounter>();
 }

@@ -149,7 +149,7 @@ public class SpawnTests : LevelTest
     private static GameplayManager SceneWith(int episode, int level, LevelData data)
     {
         Scenes.IntroScene.CreatePersistentManagers();
-        GameManager.Instance.currentEpisode = episode;
+        GameManager.Instance.Require().currentEpisode = episode;
         Variables.selectedLevel = level;
         var spawns = new GameObject("Spawns");
         var point = new GameObject("Level 1");

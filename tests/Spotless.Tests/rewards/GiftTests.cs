@@ -11,7 +11,7 @@ namespace Spotless.Tests.Rewards;
 /// <summary>The HUD's timed gift in a level, with the simulated advert networks.</summary>
 public class GiftTests : AdsTest
 {
-    private static Gift Gift => GameplayUIManager.Instance.uiController.GetComponentInChildren<Gift>(includeInactive: true)!;
+    private static Gift Gift => GameplayUIManager.Instance.Require().uiController.GetComponentInChildren<Gift>(includeInactive: true)!;
     private static Button GiftButton => Gift.gift!.GetComponent<Button>()!;
 
     [Theory]

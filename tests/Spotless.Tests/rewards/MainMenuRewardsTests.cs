@@ -24,13 +24,13 @@ public class MainMenuRewardsTests : AudioGameTest
         UserPrefs.isPolicyAccepted = true;
         SceneManager.LoadScene((int)Constants.SceneName.IntroScene);
         Step();
-        GameManager.Instance.isEnteredFirstTime = true;
-        GameManager.Instance.LoadMainMenu();
+        GameManager.Instance.Require().isEnteredFirstTime = true;
+        GameManager.Instance.Require().LoadMainMenu();
         Step(SceneManager.AsyncLoadFrames + 2);
-        Assert.True(UIManager.Instance.GetActiveMenu("ModeSelection"));
+        Assert.True(UIManager.Instance.Require().GetActiveMenu("ModeSelection"));
     }
 
-    private static GameObject Screen(string name) => UIManager.Instance.menuUIManager!.GetMenu(name)!;
+    private static GameObject Screen(string name) => UIManager.Instance.Require().menuUIManager!.GetMenu(name)!;
 
     private void Click(GameObject screen, string name)
     {
@@ -82,7 +82,7 @@ public class MainMenuRewardsTests : AudioGameTest
         Assert.DoesNotContain(screen.GetComponentsInChildren<Button>(), b => b.gameObject.name == WheelScreen.FreeButton);
         Assert.Contains(screen.GetComponentsInChildren<Button>(), b => b.gameObject.name == WheelScreen.VideoButton);
         Click(screen, "Back");
-        Assert.True(UIManager.Instance.GetActiveMenu("ModeSelection"));
+        Assert.True(UIManager.Instance.Require().GetActiveMenu("ModeSelection"));
         Step();
         Assert.False(Pulsing(RewardMenus.WheelButton));
     }
@@ -143,5 +143,5 @@ public class MainMenuRewardsTests : AudioGameTest
     }
 
     /// <summary>The router pays the pending purpose, as a network does when its video was watched.</summary>
-    private static void VideoWatched() => Spotless.Ads.RewardedAdsController.Instance.Reward();
+    private static void VideoWatched() => Spotless.Ads.RewardedAdsController.Instance.Require().Reward();
 }

@@ -18,15 +18,15 @@ public class OnClickEventsTests : AudioGameTest
         UserPrefs.isPolicyAccepted = true;
         SceneManager.LoadScene((int)Constants.SceneName.IntroScene);
         Step();
-        GameManager.Instance.isEnteredFirstTime = true;
-        GameManager.Instance.LoadMainMenu();
+        GameManager.Instance.Require().isEnteredFirstTime = true;
+        GameManager.Instance.Require().LoadMainMenu();
         Step(SceneManager.AsyncLoadFrames + 2);
-        GameManager.Instance.currentEpisode = 1;
-        UIManager.Instance.SwitchMenu("LevelSelection");
+        GameManager.Instance.Require().currentEpisode = 1;
+        UIManager.Instance.Require().SwitchMenu("LevelSelection");
         Step(2);
     }
 
-    private static GameObject Badge(int level) => UIManager.Instance.menuUIManager!.GetMenu("LevelSelection")!
+    private static GameObject Badge(int level) => UIManager.Instance.Require().menuUIManager!.GetMenu("LevelSelection")!
         .GetComponentsInChildren<RectTransform>().First(r => r.gameObject.name == "Level " + level).transform.Find(CoinUnlock.BadgeName)!.gameObject;
 
     private static void Press(GameObject badge) => badge.GetComponent<Button>()!.onClick.Invoke();
@@ -52,7 +52,7 @@ public class OnClickEventsTests : AudioGameTest
         // Too few coins now: "noCoins", and nothing changes.
         Press(Badge(5));
         Step();
-        Assert.True(UIManager.Instance.menuUIManager!.GetSubMenu("noCoins")!.activeSelf);
+        Assert.True(UIManager.Instance.Require().menuUIManager!.GetSubMenu("noCoins")!.activeSelf);
         Assert.Equal(3, UserPrefs.unlockedLevelsPerEp[1]);
         Assert.Equal(40, UserPrefs.currency);
     }

@@ -55,11 +55,11 @@ public class SpinWheelTests : PopupTest
         Assert.False(Part("LevelComplete", "Popup 2").activeSelf);
         Assert.True(ButtonShown(WheelScreen.FreeButton));
         Assert.False(ButtonShown(WheelScreen.VideoButton));
-        Assert.Equal(1, SpinManager.Instance.mNumFreeRounds);
+        Assert.Equal(1, SpinManager.Instance.Require().mNumFreeRounds);
 
         SpinToClaim(Controller.ValidateRound);
-        Assert.Equal(0, SpinManager.Instance.mNumFreeRounds);
-        Assert.False(SpinManager.Instance.freeSpinAvailable);
+        Assert.Equal(0, SpinManager.Instance.Require().mNumFreeRounds);
+        Assert.False(SpinManager.Instance.Require().freeSpinAvailable);
         Assert.Null(OnScreen());
         Claim.Claim();
         Assert.True(ButtonShown(WheelScreen.VideoButton));

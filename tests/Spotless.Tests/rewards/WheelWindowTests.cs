@@ -27,7 +27,7 @@ public class WheelWindowTests : WindowTest
         private float since;
         private SimulatedInput? pointer;
 
-        private static GameObject SpinGame => GameplayUIManager.Instance.GetMenu("LevelComplete")!.transform.Find("SpinGame")!.gameObject;
+        private static GameObject SpinGame => GameplayUIManager.Instance.Require().GetMenu("LevelComplete")!.transform.Find("SpinGame")!.gameObject;
         private static SpinWheel Wheel => SpinGame.GetComponentInChildren<SpinWheel>()!;
 
         protected internal override void Awake()
@@ -35,7 +35,7 @@ public class WheelWindowTests : WindowTest
             pointer = Input.InstallSimulated();
             steps =
             [
-                (() => GameManager.Instance.isGameplay && since > 1f, () => GameplayManager.instance.LevelComplete()),
+                (() => GameManager.Instance.Require().isGameplay && since > 1f, () => GameplayManager.instance.Require().LevelComplete()),
                 (() => SpinGame.activeInHierarchy && FindObjectOfType<TestAdvert>() == null && since > 1.5f, () => Shoot("wheel-ready")),
                 (() => since > 0.2f, () =>
                 {
@@ -124,7 +124,7 @@ public class MainMenuRewardsWindowTests : WindowTest
         private float since;
         private SimulatedInput? pointer;
 
-        private static GameObject Menu(string name) => UIManager.Instance.menuUIManager!.GetMenu(name)!;
+        private static GameObject Menu(string name) => UIManager.Instance.Require().menuUIManager!.GetMenu(name)!;
         private static SpinWheel Wheel => Menu("RewardWheel").GetComponentInChildren<SpinWheel>()!;
 
         private static bool ClaimButtonShown() => Menu("RewardWheel").GetComponentsInChildren<Button>().Any(b => b.gameObject.name == WheelScreen.ClaimButton);

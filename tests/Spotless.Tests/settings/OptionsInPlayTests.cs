@@ -19,7 +19,7 @@ public sealed class OptionsInPlayTests : WashingLevelTest
 
     public OptionsInPlayTests() => input = Input.InstallSimulated();
 
-    private static UIController Hud => GameplayUIManager.Instance.uiController;
+    private static UIController Hud => GameplayUIManager.Instance.Require().uiController;
 
     private void Click()
     {

@@ -53,9 +53,9 @@ public sealed class SettingsScreenTests : WashingLevelTest
         File.WriteAllText(Path.Combine(DataFolder.Path, "PlayerPrefs.txt"), "firstTimeGameLaunch : False : System.Boolean ; isPolicyAccepted : True : System.Boolean\n");
         SceneManager.LoadScene((int)Constants.SceneName.IntroScene);
         Step();
-        GameManager.Instance.LoadMainMenu();
+        GameManager.Instance.Require().LoadMainMenu();
         Step(SceneManager.AsyncLoadFrames + 5);
-        Assert.True(UIManager.Instance.GetActiveMenu("ModeSelection"));
+        Assert.True(UIManager.Instance.Require().GetActiveMenu("ModeSelection"));
     }
 
     [Fact]
@@ -165,10 +165,10 @@ public sealed class SettingsScreenTests : WashingLevelTest
     {
         LevelWithPanels();
         PlayLevel();
-        GameplayUIManager.Instance.uiController.Pause();
+        GameplayUIManager.Instance.Require().uiController.Pause();
         Step();
-        var pause = GameplayUIManager.Instance.GetMenu("Pause")!;
-        var screen = GameplayUIManager.Instance.GetSubMenu(SettingsUi.MenuName)!;
+        var pause = GameplayUIManager.Instance.Require().GetMenu("Pause")!;
+        var screen = GameplayUIManager.Instance.Require().GetSubMenu(SettingsUi.MenuName)!;
 
         for (int opened = 0; opened < 2; opened++)
         {
@@ -211,10 +211,10 @@ public sealed class SettingsScreenTests : WashingLevelTest
     {
         LevelWithPanels();
         PlayLevel();
-        GameplayUIManager.Instance.uiController.Pause();
+        GameplayUIManager.Instance.Require().uiController.Pause();
         Step();
-        var pause = GameplayUIManager.Instance.GetMenu("Pause")!;
-        var screen = GameplayUIManager.Instance.GetSubMenu(SettingsUi.MenuName)!;
+        var pause = GameplayUIManager.Instance.Require().GetMenu("Pause")!;
+        var screen = GameplayUIManager.Instance.Require().GetSubMenu(SettingsUi.MenuName)!;
         Click(Part(pause, "BG/Settings"));
         Click(Part(screen, "BG/Tab 3"));
         Click(Part(screen, "BG/Keys/PAUSE/Key"));
@@ -223,7 +223,7 @@ public sealed class SettingsScreenTests : WashingLevelTest
         Tap(KeyCode.O);
         Click(Part(screen, "BG/Close"));
 
-        var hud = GameplayUIManager.Instance.uiController.gameObject;
+        var hud = GameplayUIManager.Instance.Require().uiController.gameObject;
         Assert.Equal("O", Shown(hud, "PauseButton/Key/Text"));
         Assert.Equal("O", Shown(pause, "BG/Resume/Key/Text"));
         Tap(KeyCode.O);

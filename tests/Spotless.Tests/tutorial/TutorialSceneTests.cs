@@ -18,7 +18,7 @@ public sealed class TutorialSceneTests : GameTest
     private static void StartTutorial()
     {
         GameBoot.StartAtLevel(0, 0);
-        StepUntil(() => GameManager.Instance.isGameplay, 15f);
+        StepUntil(() => GameManager.Instance.Require().isGameplay, 15f);
         Step();
     }
 
@@ -39,7 +39,7 @@ public sealed class TutorialSceneTests : GameTest
         button!.onClick.Invoke();
     }
 
-    private static TutorialManager Steps => TutorialManager.Instance;
+    private static TutorialManager Steps => TutorialManager.Instance.Require();
     private static bool[] Pointers => Steps.tutorials.Select(t => t.indication!.activeInHierarchy).ToArray();
     private static bool[] Done => Steps.tutorials.Select(t => t.isDone).ToArray();
 
@@ -47,7 +47,7 @@ public sealed class TutorialSceneTests : GameTest
     private static void ThroughTheCards()
     {
         StepSeconds(UIController.TutorialDelay + 0.1f);
-        var popup = Spotless.Tutorial.Tutorial.Instance;
+        var popup = Spotless.Tutorial.Tutorial.Instance.Require();
         Assert.True(popup.gameObject.activeInHierarchy);
         Assert.Equal(TutorialType.MYHOUSE, popup.currentTutorialElement!.tutorialType);
         Assert.False(Guide.instance is { } guide && guide.gameObject.activeInHierarchy, "the guide waits for the cards");
@@ -60,13 +60,13 @@ public sealed class TutorialSceneTests : GameTest
         StartTutorial();
         var bins = GameObject.FindGameObjectsWithTag("Washable");
         Assert.Equal([WheelieBin.Name], bins.Select(b => b.name));
-        Assert.Equal(1, GameplayManager.instance.target);
+        Assert.Equal(1, GameplayManager.instance.Require().target);
         Assert.Equal([true, false, false], Done);
         Assert.Equal([true, false, false], Pointers);
 
         ThroughTheCards();
         Step();
-        var guide = Guide.instance;
+        var guide = Guide.instance.Require();
         Assert.True(guide.gameObject.activeInHierarchy);
         StepSeconds(ControlTexts.Fill(TutorialScene.Lines[0]).Length * Guide.LetterSeconds + 0.1f);
         Assert.Equal(ControlTexts.Fill(TutorialScene.Lines[0]), guide.txt!.text);
@@ -75,7 +75,7 @@ public sealed class TutorialSceneTests : GameTest
         StepSeconds(Guide.HandOverDelay + 0.1f);
         Assert.False(guide.gameObject.activeInHierarchy);
 
-        var player = GameplayManager.instance.player!;
+        var player = GameplayManager.instance.Require().player!;
         player.transform.position = TutorialContent.AreaSpot + new Vector3(0f, 1f, 0f);
         StepSeconds(0.1f);
         Assert.Equal([true, true, false], Done);
@@ -84,10 +84,10 @@ public sealed class TutorialSceneTests : GameTest
         guide.SkipButtonEvent();
         StepSeconds(Guide.HandOverDelay + 0.1f);
 
-        JoystickRight.Instance.Spray();
+        JoystickRight.Instance.Require().Spray();
         Assert.Equal([true, true, true], Done);
         Assert.Equal([false, false, true], Pointers);
-        GameplayUIManager.Instance.uiController.OnDirtBlinkEffect();
+        GameplayUIManager.Instance.Require().uiController.OnDirtBlinkEffect();
         Assert.Equal([false, false, false], Pointers);
     }
 
@@ -95,7 +95,7 @@ public sealed class TutorialSceneTests : GameTest
     public void Finishing_the_job_saves_the_tutorial_as_finished_and_ends_in_the_main_menu_and_later_runs_start_there()
     {
         StartTutorial();
-        GameplayManager.instance.LevelComplete();
+        GameplayManager.instance.Require().LevelComplete();
         Step();
         Assert.True(GameObject.Find("TutorialBanner")?.activeInHierarchy);
         StepSeconds(GameplayManager.CompleteScreenDelay + SceneManager.AsyncLoadFrames * Frame + 0.1f);
@@ -113,9 +113,9 @@ public sealed class TutorialSceneTests : GameTest
     public void Leaving_by_the_pause_and_home_ends_the_tutorial_the_same_way()
     {
         StartTutorial();
-        GameplayUIManager.Instance.uiController.Pause();
+        GameplayUIManager.Instance.Require().uiController.Pause();
         Step();
-        var pause = GameplayUIManager.Instance.GetMenu("Pause")!;
+        var pause = GameplayUIManager.Instance.Require().GetMenu("Pause")!;
         Assert.False(pause.transform.Find("BG/Restart")!.gameObject.activeSelf, "the tutorial has nothing to restart");
         Press(pause, "BG/Home");
         StepSeconds(SceneManager.AsyncLoadFrames * Frame + 0.1f);
@@ -131,12 +131,12 @@ public sealed class TutorialSceneTests : GameTest
         var person = Input.InstallSimulated();
         StartTutorial();
         StepSeconds(UIController.TutorialDelay + 0.1f);
-        Assert.True(Spotless.Tutorial.Tutorial.Instance.gameObject.activeInHierarchy);
+        Assert.True(Spotless.Tutorial.Tutorial.Instance.Require().gameObject.activeInHierarchy);
         person.PressKey(KeyCode.Escape);
         Step();
         person.ReleaseKey(KeyCode.Escape);
         Step(2);
-        Assert.False(Spotless.Tutorial.Tutorial.Instance.gameObject.activeInHierarchy);
+        Assert.False(Spotless.Tutorial.Tutorial.Instance.Require().gameObject.activeInHierarchy);
         Assert.True(Guide.instance is { } guide && guide.gameObject.activeInHierarchy, "the guide takes over");
         Assert.False(UserPrefs.skipTutorial, "putting the cards away is not skipping them for good");
     }

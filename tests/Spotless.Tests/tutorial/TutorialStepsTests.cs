@@ -123,13 +123,13 @@ public sealed class TutorialStepsTests : GameTest
         Step();
         var hud = new GameObject("HUD");
         hud.SetActive(false);
-        UIManager.Instance.allMenus = [.. UIManager.Instance.allMenus, new AllMenus("HUD", hud)];
+        UIManager.Instance.Require().allMenus = [.. UIManager.Instance.Require().allMenus, new AllMenus("HUD", hud)];
         var clicks = Spotless.Audio.SoundManager.Instance.gamePlayEffectsSource!;
         var guide = new GameObject("GuideMenu").AddComponent<Guide>();
         guide.txt = guide.gameObject.AddComponent<Text>();
         guide.guide = guide.gameObject.AddComponent<Image>();
         guide.guideExpressions = Spotless.Content.Ui.GuideFaces.All;
-        GameManager.Instance.isGameplay = false;
+        GameManager.Instance.Require().isGameplay = false;
 
         guide.StartTypeWriter("Twenty letters here!");
         Assert.Contains(guide.guide.sprite, guide.guideExpressions);
@@ -145,7 +145,7 @@ public sealed class TutorialStepsTests : GameTest
         Assert.False(hud.activeSelf);
         StepSeconds(0.2f);
         Assert.True(hud.activeSelf);
-        Assert.True(GameManager.Instance.isGameplay);
+        Assert.True(GameManager.Instance.Require().isGameplay);
         Assert.False(guide.gameObject.activeSelf);
         Assert.False(clicks.isPlaying);
     }

@@ -96,7 +96,7 @@ public class HudTests : LevelTest
     {
         PlayLevel(1, 0);
         Hud.ShowBuyWaterPopup();
-        Assert.True(GameplayUIManager.Instance.GetSubMenu("BuyWater")!.activeSelf);
+        Assert.True(GameplayUIManager.Instance.Require().GetSubMenu("BuyWater")!.activeSelf);
         Assert.True(Shown("HUD"));
     }
 
@@ -105,7 +105,7 @@ public class HudTests : LevelTest
     {
         LoadLevel(1, 0);
         var joystick = Hud.joystickRightSlot!.AddComponent<TestJoystick>();
-        StepUntil(() => GameManager.Instance.isGameplay, 10f);
+        StepUntil(() => GameManager.Instance.Require().isGameplay, 10f);
 
         Hud.OnAutoSprayButtonPress();
         Assert.True(Hud.IsAutoSpray());
@@ -141,7 +141,7 @@ public class HudTests : LevelTest
     public void The_rotate_button_follows_the_washer_except_in_the_tutorial(int episode, bool shown)
     {
         PlayLevel(1, 0);
-        GameManager.Instance.currentEpisode = episode;
+        GameManager.Instance.Require().currentEpisode = episode;
         Hud.SetRotateButtonStatus(true);
         Assert.Equal(shown, Hud.rotateButton!.activeSelf);
     }
@@ -154,14 +154,14 @@ public class HudTests : LevelTest
         Hud.SetCurrentActiveObjectDetails(40f, 95f, "Left Door");
         Assert.Equal("LEFT DOOR", Hud.partNameText!.text);
 
-        UIManager.Instance.SwitchMenu("Pause");
-        Assert.True(UIManager.Instance.specialMenus[0].menu!.activeSelf);
-        UIManager.Instance.SwitchMenu("HUD");
+        UIManager.Instance.Require().SwitchMenu("Pause");
+        Assert.True(UIManager.Instance.Require().specialMenus[0].menu!.activeSelf);
+        UIManager.Instance.Require().SwitchMenu("HUD");
 
         Assert.Equal(0f, Hud.overallProgress!.fillAmount);
         Assert.Equal(0f, Hud.activeObjectProgress!.fillAmount);
         Assert.Equal(UIController.WaitingText, Hud.partNameText.text);
-        Assert.False(UIManager.Instance.specialMenus[0].menu!.activeSelf);
+        Assert.False(UIManager.Instance.Require().specialMenus[0].menu!.activeSelf);
         Assert.Equal(UserPrefs.currency.ToString(CultureInfo.InvariantCulture), Hud.coinsText!.text);
     }
 
@@ -206,7 +206,7 @@ public class HudTests : LevelTest
     {
         PlayLevel(1, 0);
         int before = UserPrefs.currency;
-        UIManager.Instance.SwitchMenu("LevelFail");
+        UIManager.Instance.Require().SwitchMenu("LevelFail");
         Hud.PickUpCurrency(System.Numerics.Vector3.Zero, 50);
         StepSeconds(3f);
         Assert.Equal(before, UserPrefs.currency);

@@ -1,6 +1,7 @@
 using Spotless.Level;
 using Spotless.Tests.Level;
 using Spotless.Ui;
+using Spotless.Platform.Engine;
 
 namespace Spotless.Tests.Ui;
 
@@ -11,10 +12,10 @@ public class ImageFaderTests : LevelTest
     {
         PlayLevel(1, 0);
         int events = 0;
-        LevelManager.instance.OnLevelCompleteEvent.AddListener(() => events++);
+        LevelManager.instance.Require().OnLevelCompleteEvent.AddListener(() => events++);
 
-        UIManager.Instance.SwitchMenu("ScreenFade");
-        var image = ImageFader.instance.img!;
+        UIManager.Instance.Require().SwitchMenu("ScreenFade");
+        var image = ImageFader.instance.Require().img!;
         Step();
         Assert.Equal(0f, image.crossFadeAlpha);
         StepSeconds(0.1f);
@@ -33,9 +34,9 @@ public class ImageFaderTests : LevelTest
     public void Fading_out_hides_the_fader_one_second_later()
     {
         PlayLevel(1, 0);
-        UIManager.Instance.SwitchMenu("ScreenFade");
+        UIManager.Instance.Require().SwitchMenu("ScreenFade");
         StepSeconds(1.5f);
-        var fader = ImageFader.instance;
+        var fader = ImageFader.instance.Require();
 
         fader.FadeOut();
         StepSeconds(0.9f);

@@ -27,7 +27,7 @@ public class KeyboardWindowTests : WindowTest
             steps =
             [
                 ("main menu", () => SceneManager.GetActiveScene().buildIndex == (int)Constants.SceneName.MainMenuScene
-                    && UIManager.Instance.GetActiveMenu("ModeSelection") && since > 0.5f, XKeyboard.Escape),
+                    && UIManager.Instance.Require().GetActiveMenu("ModeSelection") && since > 0.5f, XKeyboard.Escape),
                 // The pointer has not left the question's buttons to the keys yet: the first arrow only selects.
                 ("quit question", () => QuestionShown && Selected == null && since > 0.3f, XKeyboard.Right),
                 ("STAY selected first", () => Selected == "Stay", XKeyboard.Right),

@@ -69,8 +69,8 @@ public class LevelCoinsAndOffersTests : PopupTest
         offer.TryWithPremiumGun();
         Assert.Equal(Object_Type.TRY_PREMIUM_GUN, Variables._rewardType);
         Assert.Same(popup.gameObject, Gameplay._rewardReferencesObject);
-        Assert.Equal(Scene.GameplayScene, PressAndLoad(() => Spotless.Ads.RewardedAdsController.Instance.Reward()));
-        Assert.True(GameManager.Instance.isTryGun);
+        Assert.Equal(Scene.GameplayScene, PressAndLoad(() => Spotless.Ads.RewardedAdsController.Instance.Require().Reward()));
+        Assert.True(GameManager.Instance.Require().isTryGun);
         Assert.Equal(3, UserPrefs.currentGunIndex);
         Assert.False(UserPrefs.guns[3]);
         Assert.Equal(4, Variables.selectedLevel);

@@ -17,7 +17,7 @@ public class LevelCompletePopupTests : PopupTest
     {
         UserPrefs.unlockedLevelsPerEp[1] = 3;
         PlayWithAds(1, 3);
-        GameManager.Instance.firstTimeLaunch = true;
+        GameManager.Instance.Require().firstTimeLaunch = true;
 
         Gameplay.LevelComplete();
         StepSeconds(5.1f);
@@ -28,8 +28,8 @@ public class LevelCompletePopupTests : PopupTest
         Assert.Equal(4, UserPrefs.unlockedLevelsPerEp[1]);
         Assert.Equal(4, SavedUnlock(1));
         Assert.Equal(["Mode 1 Level 4"], Progressions("Complete"));
-        Assert.False(GameManager.Instance.firstTimeLaunch);
-        Assert.False(GameManager.Instance.isGameplay);
+        Assert.False(GameManager.Instance.Require().firstTimeLaunch);
+        Assert.False(GameManager.Instance.Require().isGameplay);
         // The scene's free spin comes first; the results follow it.
         Assert.False(Part("LevelComplete", "Popup 2").activeSelf);
         Assert.True(Part("LevelComplete", "SpinGame").activeSelf);
@@ -67,7 +67,7 @@ public class LevelCompletePopupTests : PopupTest
         UserPrefs.unlockedLevelsPerEp[2] = 4;
         var popup = PlayAndOpen("LevelComplete", 1, 12);
 
-        Assert.Equal(2, GameManager.Instance.currentEpisode);
+        Assert.Equal(2, GameManager.Instance.Require().currentEpisode);
         Assert.Equal(4, Variables.selectedLevel);
         Assert.Equal(12, UserPrefs.unlockedLevelsPerEp[1]);
         Assert.True(Part("LevelComplete", "Popup 2/LevelCompleteBG/btn_Next").activeSelf);
@@ -76,7 +76,7 @@ public class LevelCompletePopupTests : PopupTest
         AssertComingSoon("HOUSE WASHING");
         Assert.True(Shown("LevelComplete"));
         Assert.Equal(Scene.GameplayScene, PressAndLoad(() => popup.OnButtonPress("Restart")));
-        Assert.Equal((1, 12), (GameManager.Instance.currentEpisode, Variables.selectedLevel));
+        Assert.Equal((1, 12), (GameManager.Instance.Require().currentEpisode, Variables.selectedLevel));
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class LevelCompletePopupTests : PopupTest
         var popup = PlayAndOpen("LevelComplete", 1, 12);
 
         Assert.Equal(Scene.GameplayScene, PressAndLoad(() => popup.OnButtonPress("Restart")));
-        Assert.Equal(1, GameManager.Instance.currentEpisode);
+        Assert.Equal(1, GameManager.Instance.Require().currentEpisode);
         Assert.Equal(12, Variables.selectedLevel);
     }
 
@@ -153,7 +153,7 @@ public class LevelCompletePopupTests : PopupTest
         var popup = PlayAndOpen("LevelComplete", episode, level);
 
         Assert.Equal(scene, PressAndLoad(() => popup.OnButtonPress("Next")));
-        Assert.Equal(nextEpisode, GameManager.Instance.currentEpisode);
+        Assert.Equal(nextEpisode, GameManager.Instance.Require().currentEpisode);
         Assert.Equal(nextLevel, Variables.selectedLevel);
     }
 
@@ -161,11 +161,11 @@ public class LevelCompletePopupTests : PopupTest
     public void A_tried_locked_level_offers_no_next_level_next_goes_to_the_main_menu_and_ends_the_trial()
     {
         PlayWithAds(1, 6);
-        GameManager.Instance.isLevelTrial = true;
-        UIManager.Instance.SwitchMenu("LevelComplete");
+        GameManager.Instance.Require().isLevelTrial = true;
+        UIManager.Instance.Require().SwitchMenu("LevelComplete");
 
         Assert.Equal(Scene.MainMenuScene, PressAndLoad(() => Popup("LevelComplete").OnButtonPress("Next")));
-        Assert.False(GameManager.Instance.isLevelTrial);
+        Assert.False(GameManager.Instance.Require().isLevelTrial);
     }
 
     [Theory]
@@ -174,24 +174,24 @@ public class LevelCompletePopupTests : PopupTest
     public void A_gun_trial_ends_with_the_level_completed_and_survives_a_failure(string screen, int gunAfter, bool stillTrying)
     {
         PlayWithAds(1, 1);
-        GameManager.Instance.isTryGun = true;
+        GameManager.Instance.Require().isTryGun = true;
         UserPrefs.currentGunIndex = 3;
 
-        UIManager.Instance.SwitchMenu(screen);
+        UIManager.Instance.Require().SwitchMenu(screen);
 
         Assert.Equal(gunAfter, UserPrefs.currentGunIndex);
-        Assert.Equal(stillTrying, GameManager.Instance.isTryGun);
+        Assert.Equal(stillTrying, GameManager.Instance.Require().isTryGun);
     }
 
     [Fact]
     public void Home_returns_to_the_main_menu_at_normal_speed_and_ends_a_level_trial()
     {
         var popup = PlayAndOpen("LevelComplete", 1, 2);
-        GameManager.Instance.isLevelTrial = true;
+        GameManager.Instance.Require().isLevelTrial = true;
         Time.timeScale = 0f;
 
         Assert.Equal(Scene.MainMenuScene, PressAndLoad(() => popup.OnButtonPress("Home")));
-        Assert.False(GameManager.Instance.isLevelTrial);
+        Assert.False(GameManager.Instance.Require().isLevelTrial);
         Assert.Equal(1f, Time.timeScale);
     }
 
@@ -206,7 +206,7 @@ public class LevelCompletePopupTests : PopupTest
         Assert.Equal("PLAY CAR WASHING  >", OfferLabel(button));
 
         Assert.Equal(Scene.GameplayScene, PressAndLoad(() => popup.OnButtonPress("otherMode")));
-        Assert.Equal((1, 6), (GameManager.Instance.currentEpisode, Variables.selectedLevel));
+        Assert.Equal((1, 6), (GameManager.Instance.Require().currentEpisode, Variables.selectedLevel));
     }
 
     [Theory]
@@ -221,7 +221,7 @@ public class LevelCompletePopupTests : PopupTest
 
         AssertNoSceneLoad(() => popup.OnButtonPress("otherMode"));
         AssertComingSoon(mode);
-        Assert.Equal(episode, GameManager.Instance.currentEpisode);
+        Assert.Equal(episode, GameManager.Instance.Require().currentEpisode);
     }
 
     [Fact]
@@ -246,7 +246,7 @@ public class LevelCompletePopupTests : PopupTest
     {
         var popup = PlayAndOpen("LevelComplete", 0, 0);
         foreach (var id in new[] { "Next", "Restart", "otherMode" }) AssertNoSceneLoad(() => popup.OnButtonPress(id));
-        Assert.Equal(0, GameManager.Instance.currentEpisode);
+        Assert.Equal(0, GameManager.Instance.Require().currentEpisode);
     }
 
     private static string OfferLabel(GameObject button) => button.transform.Find("Text")!.gameObject.GetComponent<Spotless.Platform.Ui.Text>()!.text;

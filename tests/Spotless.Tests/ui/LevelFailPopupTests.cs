@@ -2,6 +2,7 @@ using Spotless.Ads;
 using Spotless.Core;
 using Spotless.Platform.Ads;
 using Spotless.Ui;
+using Spotless.Platform.Engine;
 using Scene = Spotless.Core.Constants.SceneName;
 
 namespace Spotless.Tests.Ui;
@@ -16,7 +17,7 @@ public class LevelFailPopupTests : PopupTest
         StepSeconds(1.1f);
 
         Assert.True(Shown("LevelFail"));
-        Assert.False(GameManager.Instance.isGameplay);
+        Assert.False(GameManager.Instance.Require().isGameplay);
         Assert.Contains(AnalyticsEvents(), e => e.GetProperty("kind").GetString() == "progression"
             && e.GetProperty("status").GetString() == "Fail" && e.GetProperty("progression").GetString() == "Mode 1 Level 3");
         Assert.Equal(2, Variables.selectedLevel);
@@ -32,9 +33,9 @@ public class LevelFailPopupTests : PopupTest
     {
         PlayWithAds();
         var home = Position("LevelFail", "BG1/Home");
-        GameManager.Instance.currentEpisode = episode;
+        GameManager.Instance.Require().currentEpisode = episode;
         Variables.selectedLevel = level;
-        UIManager.Instance.SwitchMenu("LevelFail");
+        UIManager.Instance.Require().SwitchMenu("LevelFail");
 
         Assert.Equal(skippable, Part("LevelFail", "BG1/SkipLevel").activeSelf);
         Assert.Equal(skippable ? home : PopUpUI.LastFailHome, Position("LevelFail", "BG1/Home"));

@@ -25,7 +25,7 @@ public class MainMenuSceneTests : AudioGameTest
 
     private static void EnterMainMenu()
     {
-        GameManager.Instance.LoadMainMenu();
+        GameManager.Instance.Require().LoadMainMenu();
         Step(SceneManager.AsyncLoadFrames + 2);
         Assert.Equal((int)Constants.SceneName.MainMenuScene, SceneManager.GetActiveScene().buildIndex);
     }
@@ -43,7 +43,7 @@ public class MainMenuSceneTests : AudioGameTest
         Step();
     }
 
-    private static bool Showing(string screen) => UIManager.Instance.GetActiveMenu(screen);
+    private static bool Showing(string screen) => UIManager.Instance.Require().GetActiveMenu(screen);
 
     private Dictionary<string, object> SavedValues() => SaveFileFormat.Parse(File.ReadAllLines(DataFile("PlayerPrefs.txt"))[0]).Values;
 
@@ -54,7 +54,7 @@ public class MainMenuSceneTests : AudioGameTest
         EnterMainMenu();
         Assert.True(Showing("PrivacyPolicy"));
         Assert.False(Showing("ModeSelection"));
-        Assert.True(UIManager.Instance.exitButton!.activeInHierarchy);
+        Assert.True(UIManager.Instance.Require().exitButton!.activeInHierarchy);
         Assert.Equal(false, SavedValues()["isPolicyAccepted"]);
         Assert.DoesNotContain("ButtonClick", ear.started);
 
@@ -67,8 +67,8 @@ public class MainMenuSceneTests : AudioGameTest
         Assert.Equal(true, SavedValues()["isPolicyAccepted"]);
         Assert.Contains("isPolicyAccepted : True : System.Boolean", File.ReadAllText(DataFile("PlayerPrefs.txt")));
         foreach (var mode in new[] { "Mode1", "Mode2", "Mode3" }) Assert.NotNull(GameObject.Find(mode)?.GetComponent<Button>());
-        Assert.True(UIManager.Instance.exitButton!.activeInHierarchy);
-        Assert.False(UIManager.Instance.backButton!.activeInHierarchy);
+        Assert.True(UIManager.Instance.Require().exitButton!.activeInHierarchy);
+        Assert.False(UIManager.Instance.Require().backButton!.activeInHierarchy);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class MainMenuSceneTests : AudioGameTest
     public void The_first_screen_follows_the_launch_entry_and_policy_flags(bool firstTimeLaunch, bool entered, bool accepted, string screen, bool enteredAfter)
     {
         StartRun();
-        var gm = GameManager.Instance;
+        var gm = GameManager.Instance.Require();
         gm.firstTimeLaunch = firstTimeLaunch;
         gm.isEnteredFirstTime = entered;
         UserPrefs.isPolicyAccepted = accepted;
@@ -120,7 +120,7 @@ public class MainMenuSceneTests : AudioGameTest
         Relaunch();
         Input.Install(person);
         StartRun();
-        Assert.False(GameManager.Instance.firstTimeLaunch);
+        Assert.False(GameManager.Instance.Require().firstTimeLaunch);
 
         EnterMainMenu();
         Assert.True(Showing("PrivacyPolicy"));
@@ -134,7 +134,7 @@ public class MainMenuSceneTests : AudioGameTest
     {
         StartRun();
         var fill = GameObject.Find("Loading")!.GetComponent<Loading>()!.fillbar!;
-        GameManager.Instance.LoadMainMenu();
+        GameManager.Instance.Require().LoadMainMenu();
         Assert.True(Showing("Loading"));
         var seen = new List<float>();
         for (int i = 0; i < SceneManager.AsyncLoadFrames; i++)

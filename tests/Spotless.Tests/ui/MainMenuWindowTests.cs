@@ -19,7 +19,7 @@ public class MainMenuWindowTests : WindowTest
         static bool InScene(Constants.SceneName scene) => SceneManager.GetActiveScene().buildIndex == (int)scene;
         RunWindow(new LaunchOptions(), seconds: 20f, TimeSpan.FromMinutes(3),
             new("the intro's loading bar past 40%", _ => InScene(Constants.SceneName.IntroScene) && EngineObject.FindObjectOfType<Loading>()?.fillbar?.fillAmount > 0.4f, () => Capture(LoadingShot)),
-            new("the main menu's modes", _ => InScene(Constants.SceneName.MainMenuScene) && UIManager.Instance.GetActiveMenu("ModeSelection"), () => { }),
+            new("the main menu's modes", _ => InScene(Constants.SceneName.MainMenuScene) && UIManager.Instance.Require().GetActiveMenu("ModeSelection"), () => { }),
             new("the main menu settled", since => since > 0.8f, () => Capture(MenuShot)),
             new("quitting", _ => true, Application.Quit));
 

@@ -29,7 +29,7 @@ public class MenuFlowWindowTests : WindowTest
         private float since;
         private readonly Queue<Action> hand = new();
 
-        private static bool On(string screen) => UIManager.Instance.GetActiveMenu(screen) && FindObjectOfType<TestAdvert>() == null;
+        private static bool On(string screen) => UIManager.Instance.Require().GetActiveMenu(screen) && FindObjectOfType<TestAdvert>() == null;
 
         protected internal override void Awake()
         {
@@ -42,7 +42,7 @@ public class MenuFlowWindowTests : WindowTest
                 (() => since > 1.2f, () => Shoot("flow-shop-a")),
                 (() => since > 0.6f, () => { Shoot("flow-shop-b"); Press("Buy"); }),
                 (() => since > 0.5f, () => { coinsAfterBuying = UserPrefs.currency; Press("Play"); }),
-                (() => GameManager.Instance.isGameplay && since > 1.5f, () => GameplayManager.instance.LevelComplete()),
+                (() => GameManager.Instance.Require().isGameplay && since > 1.5f, () => GameplayManager.instance.Require().LevelComplete()),
                 // A free spin may come first; its CONTINUE leads on to the results.
                 (() => On("LevelComplete") && since > 1.5f && (Visible("Continue") || Visible("btn_Next")), () => { if (Visible("Continue")) Press("Continue"); }),
                 (() => On("LevelComplete") && since > 1f && Visible("btn_Next"), () => { next = Centre("btn_Next"); Shoot("flow-complete"); Press("mainMenu"); }),

@@ -29,13 +29,13 @@ public abstract class MenuSceneTest : AudioGameTest
         SceneManager.LoadScene((int)Constants.SceneName.IntroScene);
         Step();
         UserPrefs.isPolicyAccepted = true;
-        GameManager.Instance.firstTimeLaunch = false;
-        GameManager.Instance.LoadMainMenu();
+        GameManager.Instance.Require().firstTimeLaunch = false;
+        GameManager.Instance.Require().LoadMainMenu();
         Step(SceneManager.AsyncLoadFrames + 2);
         Assert.True(Showing("ModeSelection"));
     }
 
-    protected static bool Showing(string screen) => UIManager.Instance.GetActiveMenu(screen);
+    protected static bool Showing(string screen) => UIManager.Instance.Require().GetActiveMenu(screen);
 
     protected static GameObject Shown(string name)
     {
@@ -59,7 +59,7 @@ public abstract class MenuSceneTest : AudioGameTest
     /// <summary>The video asked for was watched to its end: the network's call to the router.</summary>
     protected static void WatchVideo()
     {
-        RewardedAdsController.Instance.Reward();
+        RewardedAdsController.Instance.Require().Reward();
         Step();
     }
 

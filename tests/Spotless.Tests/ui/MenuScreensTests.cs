@@ -21,19 +21,19 @@ public class MenuScreensTests : MenuSceneTest
         foreach (var mode in new[] { "Mode2", "Mode3" })
         {
             Assert.Equal("COMING SOON", Shown(mode).transform.Find("Play/Label")!.gameObject.GetComponent<Text>()!.text);
-            var load = GameManager.Instance.asyncOperation;
+            var load = GameManager.Instance.Require().asyncOperation;
             Click(mode);
             Assert.True(Showing("ModeSelection"));
             Assert.NotNull(GameObject.Find(ComingSoon.MenuName));
-            Assert.Same(load, GameManager.Instance.asyncOperation);
+            Assert.Same(load, GameManager.Instance.Require().asyncOperation);
             Click("Close");
             Assert.Null(GameObject.Find(ComingSoon.MenuName));
         }
 
         Click("Mode1");
         Assert.True(Showing("LevelSelection"));
-        Assert.Equal(1, GameManager.Instance.currentEpisode);
-        Assert.True(UIManager.Instance.backButton!.activeInHierarchy);
+        Assert.Equal(1, GameManager.Instance.Require().currentEpisode);
+        Assert.True(UIManager.Instance.Require().backButton!.activeInHierarchy);
         Click("BackButton");
         Assert.True(Showing("ModeSelection"));
     }
@@ -105,7 +105,7 @@ public class MenuScreensTests : MenuSceneTest
         Click("Level 2");
         Assert.True(Showing("gunSelection"));
         Assert.Equal(1, Variables.selectedLevel);
-        Assert.False(GameManager.Instance.isLevelTrial);
+        Assert.False(GameManager.Instance.Require().isLevelTrial);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class MenuScreensTests : MenuSceneTest
         WatchVideo();
         Assert.True(Showing("gunSelection"));
         Assert.Equal(9, Variables.selectedLevel);
-        Assert.True(GameManager.Instance.isLevelTrial);
+        Assert.True(GameManager.Instance.Require().isLevelTrial);
         Assert.Equal(3, UserPrefs.unlockedLevelsPerEp[1]);
         Assert.Contains("LEVEL 10", Label("Level"));
     }
@@ -195,7 +195,7 @@ public class MenuScreensTests : MenuSceneTest
         Click("Play");
         StepSeconds(1f);
         Assert.Equal((int)Constants.SceneName.GameplayScene, SceneManager.GetActiveScene().buildIndex);
-        Assert.False(GameManager.Instance.isTryGun);
+        Assert.False(GameManager.Instance.Require().isTryGun);
     }
 
     [Fact]
@@ -224,7 +224,7 @@ public class MenuScreensTests : MenuSceneTest
         WatchVideo();
         StepSeconds(1f);
         Assert.Equal((int)Constants.SceneName.GameplayScene, SceneManager.GetActiveScene().buildIndex);
-        Assert.True(GameManager.Instance.isTryGun);
+        Assert.True(GameManager.Instance.Require().isTryGun);
         Assert.Equal(5, UserPrefs.currentGunIndex);
         Assert.False(UserPrefs.guns[5]);
         Assert.Equal(500, UserPrefs.currency);

@@ -112,6 +112,6 @@ public class MotionComponentTests : GameTest
         new GameObject("GameManager").AddComponent<GameManager>();
         var moving = new GameObject("Moving").AddComponent<MovingPanel>();
         moving.OnGoToOrderButtonPress();
-        Assert.Equal(2, GameManager.Instance.currentEpisode);
+        Assert.Equal(2, GameManager.Instance.Require().currentEpisode);
     }
 }

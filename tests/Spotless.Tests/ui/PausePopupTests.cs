@@ -15,7 +15,7 @@ public class PausePopupTests : PopupTest
     public void Pausing_stops_the_level_and_the_spray_and_asks_for_an_interstitial_of_the_mediated_network_first(bool autoSpray)
     {
         PlayWithAds();
-        var aim = JoystickRight.Instance;
+        var aim = JoystickRight.Instance.Require();
         if (autoSpray) Hud.OnAutoSprayButtonPress();
         else aim.Spray();
         Assert.True(aim.IsWashButtonPress());

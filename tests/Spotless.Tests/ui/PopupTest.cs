@@ -12,9 +12,9 @@ namespace Spotless.Tests.Ui;
 /// <summary>A level with fake advert networks, and ways to open its pop-ups, read their parts and follow the scene loads they start.</summary>
 public abstract class PopupTest : AdsTest
 {
-    protected static PopUpUI Popup(string screen) => GameplayUIManager.Instance.GetMenu(screen)!.GetComponent<PopUpUI>()!;
+    protected static PopUpUI Popup(string screen) => GameplayUIManager.Instance.Require().GetMenu(screen)!.GetComponent<PopUpUI>()!;
 
-    protected static GameObject Part(string screen, string path) => GameplayUIManager.Instance.GetMenu(screen)!.transform.Find(path)!.gameObject;
+    protected static GameObject Part(string screen, string path) => GameplayUIManager.Instance.Require().GetMenu(screen)!.transform.Find(path)!.gameObject;
 
     protected static Vector2 Position(string screen, string path) => Part(screen, path).GetComponent<RectTransform>()!.anchoredPosition;
 
@@ -22,18 +22,18 @@ public abstract class PopupTest : AdsTest
     protected PopUpUI PlayAndOpen(string screen, int episode, int level)
     {
         PlayWithAds(1, episode == 1 ? level : 0);
-        GameManager.Instance.currentEpisode = episode;
+        GameManager.Instance.Require().currentEpisode = episode;
         Variables.selectedLevel = level;
-        UIManager.Instance.SwitchMenu(screen);
+        UIManager.Instance.Require().SwitchMenu(screen);
         return Popup(screen);
     }
 
     /// <summary>Presses, then steps until the scene load it started is over; returns the loaded scene.</summary>
     protected static Constants.SceneName PressAndLoad(Action press)
     {
-        var before = GameManager.Instance.asyncOperation;
+        var before = GameManager.Instance.Require().asyncOperation;
         press();
-        var load = GameManager.Instance.asyncOperation;
+        var load = GameManager.Instance.Require().asyncOperation;
         Assert.True(load != null && load != before, "the press loads a scene");
         StepUntil(() => load!.isDone, 2f);
         Step();
@@ -42,9 +42,9 @@ public abstract class PopupTest : AdsTest
 
     protected static void AssertNoSceneLoad(Action press)
     {
-        var before = GameManager.Instance.asyncOperation;
+        var before = GameManager.Instance.Require().asyncOperation;
         press();
-        Assert.Same(before, GameManager.Instance.asyncOperation);
+        Assert.Same(before, GameManager.Instance.Require().asyncOperation);
     }
 
     /// <summary>What the save file holds for an unlock entry, or none when nothing was saved.</summary>

@@ -20,27 +20,27 @@ public class PopupWindowTests : WindowTest
             Capture(name);
             taken.Add(name);
         }
-        static GameplayUIManager ui() => GameplayUIManager.Instance;
-        static GameplayManager level() => GameplayManager.instance;
+        static GameplayUIManager ui() => GameplayUIManager.Instance.Require();
+        static GameplayManager level() => GameplayManager.instance.Require();
         // Each step waits until its screen is up and has settled for a while, then acts once.
         RunWindow(new LaunchOptions { Level = (1, 2) }, seconds: 60f, TimeSpan.FromMinutes(4),
-            new("play has started", since => GameManager.Instance.isGameplay && since > 1.5f, () => level().LevelComplete()),
+            new("play has started", since => GameManager.Instance.Require().isGameplay && since > 1.5f, () => level().LevelComplete()),
             new("the advert break", since => !EngineObject.IsNone(ui().AdsUI) && ui().AdsUI!.activeSelf && since > 0.4f, () => Shoot("ad-break")),
             new("the test advert", since => EngineObject.FindObjectOfType<TestAdvert>() != null && since > 1f, () => Shoot("test-advert")),
-            new("the level-complete pop-up after the advert", _ => UIManager.Instance.GetActiveMenu("LevelComplete") && EngineObject.FindObjectOfType<TestAdvert>() == null, () => { }),
+            new("the level-complete pop-up after the advert", _ => UIManager.Instance.Require().GetActiveMenu("LevelComplete") && EngineObject.FindObjectOfType<TestAdvert>() == null, () => { }),
             // The pop-up opens on its free spin; the results are a press of CONTINUE away.
             new("the level-complete pop-up's spin", since => since > 1.2f, () => ui().GetMenu("LevelComplete")!.GetComponent<PopUpUI>()!.ShowResults()),
             new("the level-complete results", since => since > 0.5f, () => Shoot("level-complete")),
             new("a revive with the tank nearly empty", since => since > 0.2f, () =>
             {
                 level().Revive();
-                ChallengeMode.Instance.waterAmount = 0.001f;
-                ChallengeMode.Instance.CalculateWaterAmount();
+                ChallengeMode.Instance.Require().waterAmount = 0.001f;
+                ChallengeMode.Instance.Require().CalculateWaterAmount();
             }),
             new("the revive offer", since => since > 3f, () => Shoot("revive")),
             new("a failed level", since => since > 0.2f, () => level().LevelFail()),
-            new("the level-fail pop-up", since => UIManager.Instance.GetActiveMenu("LevelFail") && since > 1.8f, () => Shoot("level-fail")),
-            new("the no-video note", since => since > 0.2f, () => UIManager.Instance.SubMenu("noVideo")),
+            new("the level-fail pop-up", since => UIManager.Instance.Require().GetActiveMenu("LevelFail") && since > 1.8f, () => Shoot("level-fail")),
+            new("the no-video note", since => since > 0.2f, () => UIManager.Instance.Require().SubMenu("noVideo")),
             new("the no-video note settled", since => since > 0.5f, () => Shoot("no-video")),
             new("quitting", since => since > 0.2f, Application.Quit));
         Assert.Equal(["ad-break", "test-advert", "level-complete", "revive", "level-fail", "no-video"], taken);

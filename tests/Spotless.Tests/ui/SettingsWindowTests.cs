@@ -22,17 +22,17 @@ public class SettingsWindowTests : WindowTest
             SettingsScreen Screen() => FindObjectOfType<SettingsScreen>()!;
             steps =
             [
-                (() => GameManager.Instance.isGameplay && since > 1f, () => GameplayUIManager.Instance.uiController.Pause()),
+                (() => GameManager.Instance.Require().isGameplay && since > 1f, () => GameplayUIManager.Instance.Require().uiController.Pause()),
                 (() => since > 1f, () => Shoot("pause")),
-                (() => since > 0.1f, () => UIManager.Instance.SubMenu(SettingsUi.MenuName)),
+                (() => since > 0.1f, () => UIManager.Instance.Require().SubMenu(SettingsUi.MenuName)),
                 (() => since > 0.6f, () => Shoot("settings-level-sound")),
                 (() => since > 0.1f, () => Screen().ShowPage(1)),
                 (() => since > 0.3f, () => Shoot("settings-level-controls")),
                 (() => since > 0.1f, () => Screen().ShowPage(2)),
                 (() => since > 0.3f, () => Shoot("settings-level-keys")),
-                (() => since > 0.1f, () => GameplayUIManager.Instance.GetMenu("Pause")!.GetComponent<PopUpUI>()!.OnButtonPress("Home")),
-                (() => SceneManager.GetActiveScene().buildIndex == (int)Constants.SceneName.MainMenuScene && UIManager.Instance.GetActiveMenu("ModeSelection") && since > 1f,
-                    () => UIManager.Instance.SubMenu(SettingsUi.MenuName)),
+                (() => since > 0.1f, () => GameplayUIManager.Instance.Require().GetMenu("Pause")!.GetComponent<PopUpUI>()!.OnButtonPress("Home")),
+                (() => SceneManager.GetActiveScene().buildIndex == (int)Constants.SceneName.MainMenuScene && UIManager.Instance.Require().GetActiveMenu("ModeSelection") && since > 1f,
+                    () => UIManager.Instance.Require().SubMenu(SettingsUi.MenuName)),
                 (() => since > 2.5f, () => Shoot("settings-menu")),
                 (() => since > 0.2f, Application.Quit),
             ];

@@ -18,7 +18,7 @@ public sealed class AimAndControlsTests : WashingLevelTest
     // The world is cleared by the base class, so input is installed after it.
     public AimAndControlsTests() => input = Input.InstallSimulated();
 
-    private static UIController Hud => GameplayUIManager.Instance.uiController;
+    private static UIController Hud => GameplayUIManager.Instance.Require().uiController;
 
     private void Drag(Vector2 from, Vector2 step, int steps)
     {

@@ -71,7 +71,7 @@ public sealed class PaintableTests : WashingTest
     public void Only_car_and_drive_washing_set_objects_up_on_their_first_frame(int episode, bool setUp)
     {
         GameManager.Instance = new GameObject("Game").AddComponent<GameManager>();
-        GameManager.Instance.currentEpisode = episode;
+        GameManager.Instance.Require().currentEpisode = episode;
         var paintable = Washable(Solid(16, 16, new Color32(1, 1, 1, 255)));
 
         World.Step(Frame);
@@ -180,7 +180,7 @@ public sealed class PaintableTests : WashingTest
     public void Marking_a_house_part_complete_tells_its_house_prop_only_in_house_washing(int episode, int mark)
     {
         GameManager.Instance = new GameObject("Game").AddComponent<GameManager>();
-        GameManager.Instance.currentEpisode = episode;
+        GameManager.Instance.Require().currentEpisode = episode;
         var paintable = Washable(Solid(16, 16, new Color32(1, 1, 1, 255)));
         paintable.gameObject.name = "Window";
         paintable.gameObject.AddComponent<Spotless.Level.HouseProp>().activationLevel = 3;

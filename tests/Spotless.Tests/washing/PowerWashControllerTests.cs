@@ -88,15 +88,15 @@ public sealed class PowerWashControllerTests : WashingLevelTest
     {
         LevelWithPanels();
         PlayLevel();
-        GameManager.Instance.currentEpisode = episode;
-        GameManager.Instance.hasWaterLimit = limit;
+        GameManager.Instance.Require().currentEpisode = episode;
+        GameManager.Instance.Require().hasWaterLimit = limit;
         Wall(3f);
         if (held) Aim.Spray();
-        float before = ChallengeMode.Instance.waterAmount;
+        float before = ChallengeMode.Instance.Require().waterAmount;
 
         int steps = PhysicsStepsDuring(() => Step(30));
 
-        float used = before - ChallengeMode.Instance.waterAmount;
+        float used = before - ChallengeMode.Instance.Require().waterAmount;
         Assert.Equal(consumes ? steps * ChallengeMode.decrementValue : 0f, used, 4);
     }
 
@@ -174,7 +174,7 @@ public sealed class PowerWashControllerTests : WashingLevelTest
     {
         LevelWithPanels(Eye);
         PlayLevel();
-        var rotateButton = Spotless.Ui.GameplayUIManager.Instance.uiController.rotateButton!;
+        var rotateButton = Spotless.Ui.GameplayUIManager.Instance.Require().uiController.rotateButton!;
         var fan = Washer.washMode[0];
         Assert.True(fan.isRotatable);
         Assert.True(rotateButton.activeSelf);

@@ -25,9 +25,9 @@ public abstract class WashingLevelTest : AudioGameTest
     /// <summary>The height of the player's eye above the floor.</summary>
     protected const float EyeHeight = PlayerTemplate.EyeHeight;
 
-    protected static GameplayManager Gameplay => GameplayManager.instance;
+    protected static GameplayManager Gameplay => GameplayManager.instance.Require();
     protected static PowerWashController Washer => (PowerWashController)Gameplay.washingController!;
-    protected static JoystickRight Aim => JoystickRight.Instance;
+    protected static JoystickRight Aim => JoystickRight.Instance.Require();
 
     /// <summary>Registers the level's content: the floor and one panel per position (x along the row, z its distance).</summary>
     protected static void LevelWithPanels(params Vector3[] panels)
@@ -72,7 +72,7 @@ public abstract class WashingLevelTest : AudioGameTest
         beforeSpawn?.Invoke();
         var spawn = Gameplay.epsiodes[1].playerTransformParent!.GetChild(0);
         spawn.SetPositionAndRotation(PlayerAt, Quaternion.Identity);
-        StepUntil(() => GameManager.Instance.isGameplay, 10f);
+        StepUntil(() => GameManager.Instance.Require().isGameplay, 10f);
         Step();
     }
 

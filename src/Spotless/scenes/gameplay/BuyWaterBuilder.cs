@@ -22,7 +22,7 @@ public static class BuyWaterBuilder
         var shop = root.Add<BuyWater>();
         var card = UiKit.Card(root, "BG", new Vector2(1180f, 640f), P.Accent);
         UiKit.Label(card, "Title", "MORE WATER", 68, P.Ink, bold: true, at: new Spot(Anchors.Top, new Vector2(0f, -46f), new Vector2(900f, 90f)));
-        UiKit.RoundButton(card, "Close", HudSprites.Cross, null, () => UIManager.Instance.CloseSubMenu(), P.HudPanel,
+        UiKit.RoundButton(card, "Close", HudSprites.Cross, null, () => UIManager.Instance.Require().CloseSubMenu(), P.HudPanel,
             new Spot(Anchors.TopRight, new Vector2(-24f, -36f), new Vector2(80f)), rim: P.HudEdge);
 
         shop.data =

@@ -72,7 +72,7 @@ public static class PopupBuilder
             new PopupButton("Home", "HOME", P.Accent, () => popup.OnButtonPress("Home")),
             new PopupButton("SkipLevel", "SKIP", P.Coins, () =>
             {
-                UIManager.Instance.ButtonClickSound();
+                UIManager.Instance.Require().ButtonClickSound();
                 popup.ShowSkipLevelAd();
             }),
             new PopupButton("Restart", "RETRY", P.Tangerine, () => popup.OnButtonPress("Restart")));
@@ -92,7 +92,7 @@ public static class PopupBuilder
         offer.fillbar = UiKit.Bar(card, "Fillbar", P.Tangerine, P.Danger, Spot.Center(new Vector2(640f, 28f), new Vector2(0f, -70f)), new Color(0.1f, 0.2f, 0.3f, 0.15f));
         var watch = CardButton(card, "WatchVideo", "REFILL FOR A VIDEO", P.Confirm, Anchors.Bottom, new Vector2(0f, 70f), new Vector2(500f, 100f), () =>
         {
-            UIManager.Instance.ButtonClickSound();
+            UIManager.Instance.Require().ButtonClickSound();
             offer.WatchVideo();
         });
         VideoIcon(watch);
@@ -116,8 +116,8 @@ public static class PopupBuilder
         Settings.KeyHint.On(resume.transform.Find("Key/Text")!.gameObject.GetComponent<Text>()!, HudKeys.Pause);
         CardButton(card, "Settings", "SETTINGS", P.Accent, Anchors.Center, new Vector2(0f, -162f), new Vector2(420f, 80f), () =>
         {
-            UIManager.Instance.ButtonClickSound();
-            UIManager.Instance.SubMenu(Scenes.Ui.SettingsUi.MenuName);
+            UIManager.Instance.Require().ButtonClickSound();
+            UIManager.Instance.Require().SubMenu(Scenes.Ui.SettingsUi.MenuName);
         });
         CardButton(card, "Restart", "RESTART", P.Tangerine, Anchors.Center, new Vector2(-110f, -268f), new Vector2(200f, 84f), () => popup.OnButtonPress("Restart"));
         CardButton(card, "Home", "HOME", P.Accent, Anchors.Center, new Vector2(110f, -268f), new Vector2(200f, 84f), () => popup.OnButtonPress("Home"));
@@ -156,7 +156,7 @@ public static class PopupBuilder
         UiKit.Heading(card, "NOT ENOUGH COINS", "Wash more jobs and open gifts to earn coins.", 165f);
         OnClickEvents? coinsVideo = null;
         var row = UiKit.ButtonRow(card, new Vector2(280f, 90f), 95f,
-            new PopupButton("Close", "OK", P.Accent, () => UIManager.Instance.CloseSubMenu()),
+            new PopupButton("Close", "OK", P.Accent, () => UIManager.Instance.Require().CloseSubMenu()),
             new PopupButton("CoinsVideo", "+100 COINS", P.Confirm, () => coinsVideo!.OnRelease()));
         coinsVideo = row[1].gameObject.AddComponent<OnClickEvents>();
         coinsVideo.buttonName = "CoinsWatchVideo";

@@ -18,17 +18,17 @@ public static class RewardMenus
     /// <summary>Builds the two screens under <paramref name="canvas"/> and their buttons on <paramref name="modeSelection"/>; returns the screens' entries.</summary>
     public static AllMenus[] Build(Component canvas, GameObject modeSelection)
     {
-        static void Back() => UIManager.Instance.SwitchMenu("ModeSelection");
+        static void Back() => UIManager.Instance.Require().SwitchMenu("ModeSelection");
         var wheel = WheelScreen.Build(canvas, "RewardWheel", "LUCKY SPIN!", "A free spin every visit: coins or a new gun! Spin again for a video.",
             new PopupButton("Back", "BACK", P.Accent, () =>
             {
-                UIManager.Instance.ButtonClickSound();
+                UIManager.Instance.Require().ButtonClickSound();
                 Back();
             }));
         wheel.gameObject.SetActive(false);
         var cards = CardScreen.Build(canvas, () =>
         {
-            UIManager.Instance.ButtonClickSound();
+            UIManager.Instance.Require().ButtonClickSound();
             Back();
         });
         cards.SetActive(false);
@@ -41,8 +41,8 @@ public static class RewardMenus
 
     private static void Open(string menu)
     {
-        UIManager.Instance.ButtonClickSound();
-        UIManager.Instance.SwitchMenu(menu);
+        UIManager.Instance.Require().ButtonClickSound();
+        UIManager.Instance.Require().SwitchMenu(menu);
     }
 
     /// <summary>A round button with its caption under it; it bounces while <paramref name="offer"/> says a free reward waits.</summary>

@@ -17,8 +17,8 @@ public static class ComingSoonBuilder
             new Vector2(900f, 500f), 175f,
             new PopupButton("Close", "OK", p.Accent, () =>
             {
-                UIManager.Instance.ButtonClickSound();
-                UIManager.Instance.CloseSubMenu();
+                UIManager.Instance.Require().ButtonClickSound();
+                UIManager.Instance.Require().CloseSubMenu();
             }));
         var badge = UiKit.Panel(frame.Card, "Badge", p.Coins, 56f, at: new Spot(Anchors.Top, new Vector2(0f, -92f), new Vector2(112f), Anchors.Center));
         UiKit.Icon(badge, "Icon", MenuArt.SparkleIcon, 70f, Color.white);

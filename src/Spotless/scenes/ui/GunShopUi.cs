@@ -79,7 +79,7 @@ public static class GunShopUi
 
     private static void Step(HorizontalScrollSnap snap, int by)
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         if (by > 0) snap.NextScreen();
         else snap.PreviousScreen();
     }

@@ -136,7 +136,7 @@ public static class LevelSelectionUi
         moving.buttonAnimator = Slide(button.gameObject, ClipProperty.RotationZ, 0f, 180f);
         button.onClick.AddListener(() =>
         {
-            UIManager.Instance.ButtonClickSound();
+            UIManager.Instance.Require().ButtonClickSound();
             moving.OnMovingPanelButtonPress();
         });
         button.interactable = true;

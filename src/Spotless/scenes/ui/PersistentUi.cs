@@ -85,7 +85,7 @@ public static class PersistentUi
         var corner = new Spot(Anchors.Left, new Vector2(90f, 0f), new Vector2(104f), Anchors.Center);
         var coins = CoinsBarBuilder.Build(bar, canvas);
         var exit = UiKit.RoundButton(bar, "ExitButton", MenuArt.PowerIcon, null, coins.ExitButton, P.Danger, corner);
-        var back = UiKit.RoundButton(bar, "BackButton", MenuArt.BackIcon, null, () => UIManager.Instance.BackButton(), P.Accent, corner);
+        var back = UiKit.RoundButton(bar, "BackButton", MenuArt.BackIcon, null, () => UIManager.Instance.Require().BackButton(), P.Accent, corner);
         back.gameObject.SetActive(false);
         // The bar waits for the main menu, which shows it.
         bar.gameObject.SetActive(false);
@@ -110,8 +110,8 @@ public static class PersistentUi
         var frame = UiKit.Popup(canvas, "noVideo", "NO VIDEO RIGHT NOW", "No video is ready to play. Try again in a moment.", new Vector2(820f, 540f), 175f,
             new PopupButton("Close", "OK", P.Accent, () =>
             {
-                UIManager.Instance.ButtonClickSound();
-                UIManager.Instance.CloseSubMenu();
+                UIManager.Instance.Require().ButtonClickSound();
+                UIManager.Instance.Require().CloseSubMenu();
             }));
         var badge = UiKit.Panel(frame.Card, "Badge", P.CardSoft, 56f, at: new Spot(Anchors.Top, new Vector2(0f, -92f), new Vector2(112f), Anchors.Center));
         UiKit.Icon(badge, "Icon", HudSprites.Play, 64f, P.Accent, Anchors.Center, new Vector2(5f, 0f));

@@ -270,7 +270,7 @@ public static class SettingsUi
         toggle.targetGraphic = face;
         toggle.highlightedScale = P.HoverScale;
         toggle.pressedScale = P.PressScale;
-        toggle.onValueChanged.AddListener(_ => UIManager.Instance.ButtonClickSound());
+        toggle.onValueChanged.AddListener(_ => UIManager.Instance.Require().ButtonClickSound());
         return toggle;
     }
 
@@ -328,14 +328,14 @@ public static class SettingsUi
         if (popup != null) popup.OnButtonPress("Close");
         else
         {
-            UIManager.Instance.ButtonClickSound();
-            UIManager.Instance.CloseSubMenu();
+            UIManager.Instance.Require().ButtonClickSound();
+            UIManager.Instance.Require().CloseSubMenu();
         }
     }
 
     private static void Click(Action action)
     {
-        UIManager.Instance.ButtonClickSound();
+        UIManager.Instance.Require().ButtonClickSound();
         action();
     }
 
