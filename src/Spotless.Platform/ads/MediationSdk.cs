@@ -55,7 +55,7 @@ public sealed partial class MediationSdk : SimulatedSdk
 
     public override bool IsValidAdUnitId(string adUnitId) => AdUnitIdFormat().IsMatch(adUnitId);
 
-    internal override string PickNetwork() => Networks[GameRandom.Range(0, Networks.Count)];
+    internal override string PickNetwork() => Networks[Random.Next(Networks.Count)];
 
     private SimulatedAdvert Advert(AdUnit unit, string adUnitId)
     {

@@ -124,7 +124,7 @@ public sealed class SimulatedAdvert
             state = State.Empty;
             Report(AdEventKind.FailedToLoad, "the network could not be reached (simulated failure)", AdErrors.NetworkError);
         }
-        else if (GameRandom.Range(0, 100) >= sdk.Settings.FillPercent)
+        else if (sdk.Random.Next(100) >= sdk.Settings.FillPercent)
         {
             state = State.Empty;
             Report(AdEventKind.FailedToLoad, "no fill", AdErrors.NoFill);

@@ -16,11 +16,18 @@ public abstract class SimulatedSdk : IEngineSystem
     private Action? initialized;
     private float initDue = float.PositiveInfinity;
 
+    /// <summary>
+    /// The network's own draws (fill, filling network, earnings): when its reports land varies by a frame from
+    /// run to run, so drawing from <see cref="GameRandom"/> would shift the numbers the game itself draws.
+    /// </summary>
+    internal Random Random { get; }
+
     protected SimulatedSdk(string name, SimulatedAdSettings settings)
     {
         Name = name;
         Settings = settings;
         thread = new SdkThread(name);
+        Random = new Random(StableSeed(name));
         queue = MainThreadQueue.Current;
         World.AddSystem(this);
     }
@@ -101,8 +108,11 @@ public abstract class SimulatedSdk : IEngineSystem
             AdUnit.RewardedVideo => (8000, 30000),
             _ => (2000, 9000),
         };
-        return new AdValue(GameRandom.Range(low, high), "USD", AdValue.PrecisionType.Estimated);
+        return new AdValue(Random.Next(low, high), "USD", AdValue.PrecisionType.Estimated);
     }
+
+    /// <summary>The same seed for a network name in every run, unlike <see cref="string.GetHashCode()"/>.</summary>
+    private static int StableSeed(string name) => name.Aggregate(17, (seed, c) => unchecked(seed * 31 + c));
 
     protected SimulatedAdvert NewAdvert(AdUnit unit, string adUnitId) => new(this, unit, adUnitId);
 

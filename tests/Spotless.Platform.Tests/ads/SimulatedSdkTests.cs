@@ -52,6 +52,17 @@ public sealed class SimulatedSdkTests : WorldTest, IDisposable
     private static TestAdvert? OnScreen() => World.Components<TestAdvert>().FirstOrDefault();
 
     [Fact]
+    public void A_network_s_draws_leave_the_game_s_random_numbers_as_they_were()
+    {
+        GameRandom.Seed(7);
+        float expected = GameRandom.value;
+        GameRandom.Seed(7);
+        Loaded(AdUnit.RewardedVideo).Show();
+        Step();
+        Assert.Equal(expected, GameRandom.value);
+    }
+
+    [Fact]
     public void A_load_finishes_after_its_delay_of_real_time_and_every_report_comes_on_the_network_s_own_thread()
     {
         var sdk = Sdk();
