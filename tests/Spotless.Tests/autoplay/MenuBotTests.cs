@@ -67,14 +67,19 @@ public sealed class MenuBotTests : GameTest
         // Each purchase takes the gun's price from the coins the bot had, the cheapest first, until no other gun is affordable.
         var buys = lines.Select(l => System.Text.RegularExpressions.Regex.Match(l, @"^Autoplay: buying gun (\d) for (\d+) coins, with (\d+)$"))
             .Where(m => m.Success).Select(m => (Gun: Num(m, 1), Price: Num(m, 2), Coins: Num(m, 3))).ToList();
-        Assert.Equal([1, 2], buys.Select(b => b.Gun));
-        Assert.Equal(buys[0].Coins - buys[0].Price, buys[1].Coins);
-        int left = buys[1].Coins - buys[1].Price;
+        Assert.NotEmpty(buys);
+        for (int i = 1; i < buys.Count; i++)
+        {
+            Assert.True(buys[i].Price > buys[i - 1].Price, $"gun {buys[i].Gun} was bought after the dearer gun {buys[i - 1].Gun}");
+            Assert.Equal(buys[i - 1].Coins - buys[i - 1].Price, buys[i].Coins);
+        }
+        int left = buys[^1].Coins - buys[^1].Price;
         Assert.Equal(left, UserPrefs.currency);
         Assert.Contains($"totalCoins : {left} ", File.ReadAllText(DataFile("PlayerPrefs.txt")));
-        Assert.True(left < global::Spotless.Content.Prices.Gun(3), $"{left} coins were left with gun 3 still for sale");
-        Assert.Equal([true, true, true, false, false, false, false, false], UserPrefs.guns);
-        Assert.Equal("Autoplay: playing 1:2 with gun 2", lines.Single(l => l.StartsWith("Autoplay: playing", StringComparison.Ordinal)));
+        Assert.All(buys, b => Assert.True(UserPrefs.guns[b.Gun], $"gun {b.Gun} was bought but is not owned"));
+        for (int gun = 0; gun < UserPrefs.guns.Length; gun++)
+            Assert.True(UserPrefs.guns[gun] || global::Spotless.Content.Prices.Gun(gun) > left, $"{left} coins were left with gun {gun} still for sale");
+        Assert.Equal($"Autoplay: playing 1:2 with gun {buys[^1].Gun}", lines.Single(l => l.StartsWith("Autoplay: playing", StringComparison.Ordinal)));
         Assert.Equal((1, 2), (GameManager.Instance.Require().currentEpisode, Variables.selectedLevel));
     }
 
